@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Quellix.Platform;
+
+/// <summary>A solid contact as delivered after the physics step, seen from the receiving object.</summary>
+public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, IReadOnlyList<Vector2> contactPoints)
+{
+    /// <summary>The other object's collider.</summary>
+    public Collider2D Collider { get; } = collider;
+
+    /// <summary>The receiving object's own collider.</summary>
+    public Collider2D OtherCollider { get; } = otherCollider;
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+
+    public Vector2 RelativeVelocity { get; } = relativeVelocity;
+
+    public IReadOnlyList<Vector2> ContactPoints { get; } = contactPoints;
+}

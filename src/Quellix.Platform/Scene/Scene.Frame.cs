@@ -1,0 +1,126 @@
+namespace Quellix.Platform;
+
+public sealed partial class Scene
+{
+    /// <summary>
+    /// One frame, always in this order:
+    /// <list type="number">
+    /// <item>input is sampled;</item>
+    /// <item>zero or more fixed steps (1/50 s each, accumulated, capped per frame): FixedUpdate → physics step → contact callbacks;</item>
+    /// <item>Start for behaviours new this frame, then Update;</item>
+    /// <item>coroutines waiting for the next frame or for seconds resume; delayed calls due now run;</item>
+    /// <item>LateUpdate;</item>
+    /// <item>drawing (host only);</item>
+    /// <item>coroutines waiting for the end of the frame resume;</item>
+    /// <item>objects destroyed "at the end of the frame" are destroyed.</item>
+    /// </list>
+    /// </summary>
+    /// <param name="deltaTime">Seconds since the previous frame, as measured by the host (tests pass a fixed value).</param>
+    /// <param name="draw">The host's drawing, run at step 6.</param>
+    public void RunFrame(float deltaTime, Action? draw = null)
+    {
+        deltaTime = Math.Max(0f, deltaTime);
+        Time.FrameCount++;
+        var frameTime = Time.Now + deltaTime;
+
+        // 1.
+        Input.Sample(Services.InputSource);
+
+        // 2.
+        Time.Accumulator += deltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        var steps = 0;
+        Time.InFixedStep = true;
+        Time.DeltaTime = fixedDt;
+        while (Time.Accumulator >= fixedDt && steps < Time.MaxStepsPerFrame)
+        {
+            Time.Accumulator -= fixedDt;
+            Time.Now = _fixedTime += fixedDt;
+            RunStarts();
+            ForEachLive(_fixedUpdates, static b => b.FixedUpdate());
+            Physics.Step(fixedDt);
+            Physics.DeliverContacts();
+            steps++;
+        }
+        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedDt)
+            Time.Accumulator %= fixedDt;
+        Time.InFixedStep = false;
+        Time.Now = frameTime;
+        Time.DeltaTime = deltaTime;
+
+        // 3.
+        RunStarts();
+        ForEachLive(_updates, static b => b.Update());
+
+        // 4.
+        Coroutines.ResumeFrame();
+
+        // 5.
+        ForEachLive(_lateUpdates, static b => b.LateUpdate());
+
+        // 6.
+        draw?.Invoke();
+
+        // 7.
+        Coroutines.ResumeEndOfFrame();
+
+        // 8.
+        FlushDestroyed();
+    }
+
+    private float _fixedTime;
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0)
+            return;
+        var batch = _startQueue.ToArray();
+        _startQueue.Clear();
+        foreach (var b in batch)
+        {
+            if (b.Started || b.IsDestroyed)
+                continue;
+            if (!b.IsActiveAndEnabled)
+            {
+                // Not active any more: it starts when it is next enabled.
+                continue;
+            }
+            b.Started = true;
+            b.Start();
+        }
+    }
+
+    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    {
+        var count = list.Count;
+        var removed = false;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.IsDestroyed)
+            {
+                removed = true;
+                continue;
+            }
+            if (b.Started && b.IsActiveAndEnabled)
+                call(b);
+        }
+        if (removed)
+            list.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    private void FlushDestroyed()
+    {
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            var components = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in components)
+                DestroyImmediate(c);
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in objects)
+                DestroyImmediate(go);
+        }
+    }
+}

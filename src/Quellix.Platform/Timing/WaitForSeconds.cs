@@ -1,0 +1,7 @@
+namespace Quellix.Platform;
+
+/// <summary>Yielded from a coroutine: resume once this many seconds of scene time have passed.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
