@@ -38,6 +38,9 @@ public sealed partial class Scene
     /// <summary>Enabled renderers, in the order they were enabled; the host sorts them for drawing.</summary>
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>Enabled screen-space layers; canvases add themselves here.</summary>
+    public List<IUiDrawSource> UiDrawSources { get; } = [];
+
     /// <summary>Enabled cameras.</summary>
     public List<Camera> Cameras { get; } = [];
 
