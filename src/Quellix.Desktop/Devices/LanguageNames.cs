@@ -21,7 +21,7 @@ public static class LanguageNames
         ["uk"] = "Ukrainian", ["vi"] = "Vietnamese",
     };
 
-    private static readonly HashSet<string> TraditionalChinese = new(StringComparer.OrdinalIgnoreCase) { "hant", "tw", "hk", "mo" };
+    private static readonly HashSet<string> TraditionalChineseRegions = new(StringComparer.OrdinalIgnoreCase) { "tw", "hk", "mo" };
 
     private static readonly Dictionary<string, string> ByName = BuildNames();
 
@@ -47,7 +47,7 @@ public static class LanguageNames
             return null;
         var language = parts[0];
         if (language.Equals("zh", StringComparison.OrdinalIgnoreCase))
-            return parts.Skip(1).Any(TraditionalChinese.Contains) ? "ChineseTraditional" : "ChineseSimplified";
+            return IsTraditionalChinese(parts[1..]) ? "ChineseTraditional" : "ChineseSimplified";
         return ByCode.TryGetValue(language, out name) ? name : null;
     }
 
@@ -65,6 +65,14 @@ public static class LanguageNames
                 return Parse(value);
         }
         return null;
+    }
+
+    /// <summary>A script subtag decides; without one, the regions that write traditional characters.</summary>
+    private static bool IsTraditionalChinese(string[] subtags)
+    {
+        if (subtags.Any(t => t.Equals("hant", StringComparison.OrdinalIgnoreCase)))
+            return true;
+        return !subtags.Any(t => t.Equals("hans", StringComparison.OrdinalIgnoreCase)) && subtags.Any(TraditionalChineseRegions.Contains);
     }
 
     private static Dictionary<string, string> BuildNames()
