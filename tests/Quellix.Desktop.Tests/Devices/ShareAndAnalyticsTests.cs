@@ -27,9 +27,9 @@ public sealed class ShareAndAnalyticsTests : IDisposable
 
         sheet.Share("Quellix", "https://example.com/app");
         failure = "no clipboard owner";
-        sheet.Share("Quellix", "https://example.com/app", "/tmp/shot.jpg");
+        sheet.Share("Quellix", "https://example.com/app", "shots/level.jpg");
 
-        Assert.Equal(["Quellix\nhttps://example.com/app", "Quellix\nhttps://example.com/app\n/tmp/shot.jpg"], clipboard);
+        Assert.Equal(["Quellix\nhttps://example.com/app", "Quellix\nhttps://example.com/app\nshots/level.jpg"], clipboard);
         Assert.Equal([DesktopShareSheet.CopiedMessage, DesktopShareSheet.FailedMessage], messages);
         Assert.Contains("no clipboard owner", Assert.Single(_log.Lines));
     }
