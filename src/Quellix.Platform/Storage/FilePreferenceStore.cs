@@ -1,0 +1,430 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Quellix.Platform;
+
+/// <summary>
+/// Preferences in one JSON file. Every change is on disk before the call returns and replaces the file in one
+/// rename, so a crash leaves the old or the new file, never half of one. Other store objects and other processes
+/// may share the file: each read and each change first picks up what they wrote.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    // A write inside this window after the last one may leave the same size and time stamp, so the content decides.
+    private static readonly TimeSpan CoarseClockWindow = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
+    private const int LockWaitMilliseconds = 1000;
+
+    private readonly ILog _log;
+    private readonly string _folder;
+    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private FileStamp? _stamp;
+    private byte[]? _loadedBytes;
+    private bool _stampIsAmbiguous;
+    private bool _unsaved;
+    private bool _writeFailureReported;
+    private int _temporaryCounter;
+    private FileStream? _lock;
+
+    public FilePreferenceStore(string path, ILog log)
+    {
+        FilePath = Path.GetFullPath(path);
+        _folder = Path.GetDirectoryName(FilePath) ?? ".";
+        _log = log;
+        RemoveStaleTemporaryFiles();
+        Refresh();
+    }
+
+    /// <summary>The preference file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Runs after the new content is flushed to the temporary file and before it replaces the store file.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    public bool HasKey(string key)
+    {
+        Refresh();
+        return _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        Refresh();
+        return _ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        Refresh();
+        return _strings.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Change(() =>
+    {
+        if (_ints.TryGetValue(key, out var old) && old == value && !_strings.ContainsKey(key))
+            return false;
+        _strings.Remove(key);
+        _ints[key] = value;
+        return true;
+    });
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Change(() =>
+        {
+            if (_strings.TryGetValue(key, out var old) && old == value && !_ints.ContainsKey(key))
+                return false;
+            _ints.Remove(key);
+            _strings[key] = value;
+            return true;
+        });
+    }
+
+    public void DeleteKey(string key) => Change(() => _ints.Remove(key) | _strings.Remove(key));
+
+    public void DeleteAll() => Change(() =>
+    {
+        var any = _ints.Count + _strings.Count > 0;
+        _ints.Clear();
+        _strings.Clear();
+        return any;
+    });
+
+    /// <summary>Applies a change on top of the latest file and saves it, holding the lock so no other writer slips in between.</summary>
+    private void Change(Func<bool> apply)
+    {
+        using var fileLock = _unsaved ? null : AcquireLock();
+        Refresh();
+        if (apply() || _unsaved)
+            Save();
+    }
+
+    private void Refresh()
+    {
+        if (_unsaved)
+            return;
+        var stamp = FileStamp.Of(FilePath);
+        if (stamp == _stamp && !_stampIsAmbiguous)
+            return;
+        if (stamp is null)
+        {
+            Replace(new(StringComparer.Ordinal), new(StringComparer.Ordinal), null, null);
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Replace(new(StringComparer.Ordinal), new(StringComparer.Ordinal), null, null);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(stamp.Value, e.Message);
+            return;
+        }
+        if (_loadedBytes is not null && bytes.AsSpan().SequenceEqual(_loadedBytes))
+        {
+            Remember(stamp.Value, bytes);
+            return;
+        }
+        if (TryParse(bytes, out var ints, out var strings, out var problem))
+            Replace(ints, strings, stamp, bytes);
+        else
+            SetAside(stamp.Value, problem);
+    }
+
+    private void Replace(Dictionary<string, int> ints, Dictionary<string, string> strings, FileStamp? stamp, byte[]? bytes)
+    {
+        _ints = ints;
+        _strings = strings;
+        if (stamp is { } s && bytes is not null)
+            Remember(s, bytes);
+        else
+            (_stamp, _loadedBytes, _stampIsAmbiguous) = (null, null, false);
+    }
+
+    private void Remember(FileStamp stamp, byte[] bytes)
+    {
+        _stamp = stamp;
+        _loadedBytes = bytes;
+        _stampIsAmbiguous = DateTime.UtcNow - stamp.LastWriteUtc < CoarseClockWindow;
+    }
+
+    /// <summary>Keeps an unreadable file under another name for a maintainer to look at, and starts empty.</summary>
+    private void SetAside(FileStamp stamp, string problem)
+    {
+        _ints = new(StringComparer.Ordinal);
+        _strings = new(StringComparer.Ordinal);
+        _loadedBytes = null;
+        _stampIsAmbiguous = false;
+        using var fileLock = AcquireLock();
+        if (FileStamp.Of(FilePath) != stamp)
+        {
+            // Someone replaced the file meanwhile; read that one on the next call.
+            _stamp = null;
+            _stampIsAmbiguous = true;
+            return;
+        }
+        for (var n = 1; n < 1000; n++)
+        {
+            var aside = $"{FilePath}.corrupt-{n}";
+            if (File.Exists(aside))
+                continue;
+            try
+            {
+                File.Move(FilePath, aside);
+                _stamp = null;
+                _log.Warning($"The preferences file {FilePath} could not be read ({problem}); it was kept as {aside} and the game starts with empty preferences.");
+            }
+            catch (FileNotFoundException)
+            {
+                _stamp = null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Remember the bad file so it is reported once, not on every read.
+                _stamp = stamp;
+                _log.Warning($"The preferences file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); the game starts with empty preferences.");
+            }
+            return;
+        }
+    }
+
+    private void Save()
+    {
+        var bytes = Serialize();
+        var temporary = Path.Combine(_folder, $"{Path.GetFileName(FilePath)}.{Environment.ProcessId}-{++_temporaryCounter}.tmp");
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(temporary);
+            File.Move(temporary, FilePath, overwrite: true);
+            SyncFolder(_folder);
+            _unsaved = false;
+            _writeFailureReported = false;
+            if (FileStamp.Of(FilePath) is { } stamp)
+                Remember(stamp, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unsaved = true;
+            TryDelete(temporary);
+            if (!_writeFailureReported)
+            {
+                _writeFailureReported = true;
+                _log.Error($"Could not save the preferences to {FilePath}: {e.Message} The values stay in memory and are saved with the next change.");
+            }
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var key in _ints.Keys.Order(StringComparer.Ordinal))
+                writer.WriteNumber(key, _ints[key]);
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var key in _strings.Keys.Order(StringComparer.Ordinal))
+                writer.WriteString(key, _strings[key]);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private static bool TryParse(byte[] bytes, out Dictionary<string, int> ints, out Dictionary<string, string> strings, out string problem)
+    {
+        ints = new(StringComparer.Ordinal);
+        strings = new(StringComparer.Ordinal);
+        try
+        {
+            // Editors on some systems start a hand-edited file with a byte order mark.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith("\uFEFF"u8))
+                text = text[3..];
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "the top level is not a JSON object";
+                return false;
+            }
+            if (root.TryGetProperty("ints", out var intsElement))
+            {
+                if (intsElement.ValueKind != JsonValueKind.Object)
+                {
+                    problem = "\"ints\" is not an object";
+                    return false;
+                }
+                foreach (var entry in intsElement.EnumerateObject())
+                {
+                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+                    {
+                        problem = $"\"ints\".\"{entry.Name}\" is not a 32-bit integer";
+                        return false;
+                    }
+                    ints[entry.Name] = value;
+                }
+            }
+            if (root.TryGetProperty("strings", out var stringsElement))
+            {
+                if (stringsElement.ValueKind != JsonValueKind.Object)
+                {
+                    problem = "\"strings\" is not an object";
+                    return false;
+                }
+                foreach (var entry in stringsElement.EnumerateObject())
+                {
+                    if (entry.Value.ValueKind != JsonValueKind.String)
+                    {
+                        problem = $"\"strings\".\"{entry.Name}\" is not a string";
+                        return false;
+                    }
+                    strings[entry.Name] = entry.Value.GetString()!;
+                }
+            }
+            problem = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            problem = "not valid JSON: " + e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// An exclusive lock on a side file, shared with other processes. Null when this store already holds it, or
+    /// when it cannot be had soon (then the work goes ahead unlocked rather than stall the game).
+    /// </summary>
+    private LockScope? AcquireLock()
+    {
+        if (_lock is not null)
+            return null;
+        var deadline = Environment.TickCount64 + LockWaitMilliseconds;
+        while (true)
+        {
+            try
+            {
+                Directory.CreateDirectory(_folder);
+                _lock = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return new LockScope(this);
+            }
+            catch (IOException e) when (IsHeldByAnother(e) && Environment.TickCount64 < deadline)
+            {
+                Thread.Sleep(2);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unwritable folder: the save that follows fails and reports it.
+                return null;
+            }
+        }
+    }
+
+    // EAGAIN on Linux and macOS, sharing and lock violations on Windows.
+    private static bool IsHeldByAnother(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
+
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(_folder))
+                return;
+            foreach (var file in Directory.EnumerateFiles(_folder, Path.GetFileName(FilePath) + ".*.tmp"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleTemporaryAge)
+                    TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers are harmless; they are only tidied up.
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to do: the store file itself is intact.
+        }
+    }
+
+    /// <summary>Makes the rename itself durable; on Windows the move is already journaled with the file.</summary>
+    private static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            var fd = NativeMethods.Open(folder, 0);
+            if (fd < 0)
+                return;
+            _ = NativeMethods.Fsync(fd);
+            _ = NativeMethods.Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without libc there is no folder sync to ask for; the file itself was flushed.
+        }
+    }
+
+    private sealed class LockScope(FilePreferenceStore owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            owner._lock?.Dispose();
+            owner._lock = null;
+        }
+    }
+
+    private readonly record struct FileStamp(long Length, DateTime LastWriteUtc)
+    {
+        public static FileStamp? Of(string path)
+        {
+            try
+            {
+                var info = new FileInfo(path);
+                return info.Exists ? new FileStamp(info.Length, info.LastWriteTimeUtc) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+    }
+
+    private static class NativeMethods
+    {
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int Fsync(int fd);
+
+        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+        public static extern int Close(int fd);
+    }
+}
