@@ -51,8 +51,8 @@ public static class Analytics
     public static void rateAppOnLevel(int idWorld, int level) =>
         send("rateAppOnLevel", new() { ["idWorld"] = idWorld, ["fb_level"] = level });
 
-    private static int wholeSeconds(float seconds) =>
-        float.IsFinite(seconds) ? (int)Math.Clamp(MathF.Truncate(seconds), int.MinValue, int.MaxValue) : 0;
+    // The conversion cuts the fraction off (59.9 s is 59) and saturates instead of wrapping.
+    private static int wholeSeconds(float seconds) => float.IsNaN(seconds) ? 0 : (int)seconds;
 
     private static void send(string name, Dictionary<string, object> parameters) => service.LogEvent(name, parameters);
 }
