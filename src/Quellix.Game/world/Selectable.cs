@@ -21,7 +21,7 @@ public class Selectable : Behaviour
     protected UpdateHandle? _updateHandle;
 
     /// <summary>Each frame: the hook, then the linked ring follows the object.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         _updateHandle?.Invoke();
         setPosition();
