@@ -16,6 +16,13 @@ public sealed class SlotPuzzle : Behaviour
 
     private CanvasGroup? _canvasGroup;
 
+    // Bound here rather than in the template, so that every slot made from it answers for itself.
+    protected internal override void Awake()
+    {
+        if (button.IsAlive())
+            button.OnClick.AddListener(OnClick);
+    }
+
     /// <summary>Shows <paramref name="value"/>; the look changes only when the count crosses zero.</summary>
     public void refresh(int value)
     {
