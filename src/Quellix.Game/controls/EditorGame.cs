@@ -41,7 +41,7 @@ public sealed class EditorGame : Behaviour
 
     public Selectable? getSelectableCurrent() => _currentselectable.IsAlive() ? _currentselectable : null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (selectable_edit_collider.IsAlive())
             selectable_edit_collider.GameObject.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class EditorGame : Behaviour
             editorSelectableUi.configure(textColor);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var game = GameManager.instance;
         if (game.IsAlive() && game.isOnPlay())

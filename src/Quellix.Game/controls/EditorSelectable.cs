@@ -27,7 +27,7 @@ public sealed class EditorSelectable : Behaviour
     internal bool _isRotating;
     public Vector2 initialPointBtnRotation;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (btnRotation.IsAlive())
             initialPointBtnRotation = btnRotation.Transform.LocalPosition;

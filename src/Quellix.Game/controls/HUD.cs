@@ -23,9 +23,9 @@ public sealed class HUD : Behaviour
     internal int _attemptsCountSolution;
     private Action<Dialog.Return>? _onAnswerLeave;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;

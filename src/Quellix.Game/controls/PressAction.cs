@@ -13,7 +13,7 @@ public sealed class PressAction : Behaviour
 {
     public UiEvent onPress { get; } = new();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Scene.Input;
         if (input.TouchCount == 0)

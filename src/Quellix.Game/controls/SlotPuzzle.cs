@@ -17,7 +17,7 @@ public sealed class SlotPuzzle : Behaviour
     private CanvasGroup? _canvasGroup;
 
     // Bound here rather than in the template, so that every slot made from it answers for itself.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (button.IsAlive())
             button.OnClick.AddListener(OnClick);

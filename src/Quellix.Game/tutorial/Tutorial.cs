@@ -14,7 +14,7 @@ public sealed class Tutorial : Behaviour
     internal int _indexCurrent = -1;
     private Action? _onFineshed;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var step in steps)
         {
@@ -86,7 +86,7 @@ public sealed class Tutorial : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         switch (_indexCurrent)
         {
