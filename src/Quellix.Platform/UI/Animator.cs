@@ -116,6 +116,8 @@ public sealed class Animator : Behaviour
 
     private bool ResumeBoolLoop()
     {
+        if (!_bools.ContainsValue(true))
+            return false;
         var controller = ControllerOrNull();
         if (controller is null)
             return false;

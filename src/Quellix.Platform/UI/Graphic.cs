@@ -22,7 +22,7 @@ public abstract class Graphic : Behaviour
         return c with { A = c.A * groupAlpha };
     }
 
-    internal bool HitTest(Vector2 screenPoint) => RectTransform is { } rect && rect.Contains(screenPoint);
+    internal bool HitTest(Vector2 screenPoint) => RectTransform is { } rect && rect.ContainsAsLaidOut(screenPoint);
 
     internal abstract void AppendDraw(List<UiDrawCommand> into, float groupAlpha, Canvas canvas);
 }

@@ -104,8 +104,11 @@ public sealed class RectTransform : Component
     public bool Contains(Vector2 screenPoint)
     {
         RefreshChain();
-        return LocalRect.Contains(Transform.InverseTransformPoint(screenPoint));
+        return ContainsAsLaidOut(screenPoint);
     }
+
+    /// <summary>Contains, for callers that brought the layout up to date themselves.</summary>
+    internal bool ContainsAsLaidOut(Vector2 screenPoint) => LocalRect.Contains(Transform.InverseTransformPoint(screenPoint));
 
     /// <summary>Sets the size so the rectangle measures <paramref name="size"/> whatever its anchors.</summary>
     public void SetSize(Vector2 size)
@@ -121,7 +124,9 @@ public sealed class RectTransform : Component
             return;
         AdoptMoves();
         var local = AnchorReference() + _anchoredPosition;
-        Transform.LocalPosition = local;
+        // Writing only on change keeps the transforms below from being marked dirty every frame.
+        if (Transform.LocalPosition != local)
+            Transform.LocalPosition = local;
         _writtenLocal = Transform.LocalPosition;
     }
 

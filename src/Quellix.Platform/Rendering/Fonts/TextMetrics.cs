@@ -219,7 +219,9 @@ public sealed class TextMetrics
             error = null;
             try
             {
-                var font = StbTrueType.CreateFont(File.ReadAllBytes(path), 0);
+                var data = File.ReadAllBytes(path);
+                // The rasterizer trusts the file's table directory, so a truncated file would read past its end.
+                var font = HasSoundTables(data) ? StbTrueType.CreateFont(data, 0) : null;
                 if (font is not null)
                     return new Face(font);
                 error = $"The font file '{path}' could not be read as a TrueType font; text is measured approximately.";
@@ -230,6 +232,33 @@ public sealed class TextMetrics
             }
             return null;
         }
+
+        /// <summary>A single-font sfnt whose table records all lie inside the file and that has the tables measuring reads.</summary>
+        private static bool HasSoundTables(byte[] data)
+        {
+            if (data.Length < 12)
+                return false;
+            var version = ReadUInt32(data, 0);
+            if (version is not (0x00010000u or 0x4F54544Fu or 0x74727565u))
+                return false;
+            int tables = (data[4] << 8) | data[5];
+            if (data.Length < 12 + 16 * tables)
+                return false;
+            var required = new HashSet<string>(["cmap", "head", "hhea", "hmtx", "maxp"]);
+            for (var i = 0; i < tables; i++)
+            {
+                var record = 12 + 16 * i;
+                var offset = (long)ReadUInt32(data, record + 8);
+                var length = (long)ReadUInt32(data, record + 12);
+                if (offset + length > data.Length)
+                    return false;
+                required.Remove(Encoding.ASCII.GetString(data, record, 4));
+            }
+            return required.Count == 0;
+        }
+
+        private static uint ReadUInt32(byte[] data, int at) =>
+            ((uint)data[at] << 24) | ((uint)data[at + 1] << 16) | ((uint)data[at + 2] << 8) | data[at + 3];
 
         public float LineHeight(float size) => _lineHeightUnits * size / _unitsPerPixelHeight;
 
