@@ -16,7 +16,8 @@ public abstract class Selectable : Behaviour
         set
         {
             _interactable = value;
-            ApplyTint();
+            if (Awoken)
+                ApplyTint();
         }
     }
 
@@ -49,12 +50,6 @@ public abstract class Selectable : Behaviour
     /// <summary>Makes this element the event system's selection.</summary>
     public void Select() => EventSystem.Current(Scene)?.SetSelected(GameObject);
 
-    protected internal override void Awake()
-    {
-        if (!TargetGraphic.IsAlive())
-            TargetGraphic = GetComponent<Image>();
-    }
-
     protected internal override void OnEnable() => ApplyTint();
 
     protected internal override void OnDisable()
@@ -69,6 +64,9 @@ public abstract class Selectable : Behaviour
 
     internal void ApplyTint()
     {
+        // Looked up late, so the image may be added after the selectable.
+        if (!TargetGraphic.IsAlive())
+            TargetGraphic = IsDestroyed ? null : GetComponent<Image>();
         if (!TargetGraphic.IsAlive())
             return;
         TargetGraphic.Tint = !IsActiveAndEnabled ? NormalColor : CurrentState switch
