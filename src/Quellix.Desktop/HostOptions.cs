@@ -8,14 +8,6 @@ public sealed class HostOptions
 {
     public const int DefaultScreenshotFrames = 30;
 
-    /// <summary>Language codes players may type, with the device-language names the game reads.</summary>
-    private static readonly (string Code, string Name)[] Languages =
-    [
-        ("en", "English"), ("pt", "Portuguese"), ("es", "Spanish"), ("fr", "French"), ("de", "German"),
-        ("it", "Italian"), ("nl", "Dutch"), ("ru", "Russian"), ("pl", "Polish"), ("tr", "Turkish"),
-        ("ja", "Japanese"), ("ko", "Korean"), ("zh", "ChineseSimplified"),
-    ];
-
     public static string Usage { get; } = string.Join('\n',
         "Usage: Quellix [options]",
         "",
@@ -99,9 +91,9 @@ public sealed class HostOptions
                             prefs = value;
                             break;
                         case "--language":
-                            language = LanguageName(value);
+                            language = LanguageNames.Parse(value);
                             if (language is null)
-                                return Fail($"unknown language '{value}' (try one of {string.Join(", ", Languages.Select(l => l.Code))})", out error);
+                                return Fail($"unknown language '{value}' (try a code such as en, pt, es, fr, de, or a name such as Portuguese)", out error);
                             break;
                         case "--screenshot":
                             screenshot = value;
@@ -150,16 +142,6 @@ public sealed class HostOptions
             return false;
         world = name;
         return true;
-    }
-
-    private static string? LanguageName(string value)
-    {
-        foreach (var (code, name) in Languages)
-        {
-            if (string.Equals(value, code, StringComparison.OrdinalIgnoreCase) || string.Equals(value, name, StringComparison.OrdinalIgnoreCase))
-                return name;
-        }
-        return null;
     }
 
     private static bool Fail(string message, out string error)

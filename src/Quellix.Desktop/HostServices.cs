@@ -3,57 +3,71 @@ using Quellix.Platform;
 namespace Quellix.Desktop;
 
 /// <summary>
-/// The devices the desktop scene runs on, chosen in this one place. The host's own devices (audio, screen
-/// capture, input) are passed in; the rest are the in-memory ones until the desktop devices are wired here.
+/// The devices the desktop scene runs on, chosen in this one place: the desktop devices, with the host's own audio,
+/// screen capture and input passed in.
 /// </summary>
-public sealed class HostServices
+public sealed class HostServices : IDisposable
 {
-    private HostServices(PlatformServices services, Action<int, int> setScreenSize)
+    /// <summary>How long the share confirmation stays on screen, in seconds.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    private readonly DesktopLog _log;
+    private readonly DesktopPlatformInfo _platform;
+
+    private HostServices(PlatformServices services, DesktopLog log, DesktopPlatformInfo platform)
     {
         Services = services;
-        SetScreenSize = setScreenSize;
+        _log = log;
+        _platform = platform;
     }
 
     public PlatformServices Services { get; }
 
-    /// <summary>Tells the platform queries the size of the window's drawable area, in pixels.</summary>
-    public Action<int, int> SetScreenSize { get; }
-
     public ILog Log => Services.Log;
+
+    /// <summary>A short message the host shows over the game (the share confirmation), and how long it has left.</summary>
+    public string? Notice { get; private set; }
+
+    public float NoticeLeft { get; private set; }
+
+    /// <summary>Tells the platform queries the size of the window's drawable area, in pixels.</summary>
+    public void SetScreenSize(int width, int height) => _platform.SetScreenSize(width, height);
+
+    public void AdvanceNotice(float seconds)
+    {
+        NoticeLeft = Math.Max(0f, NoticeLeft - seconds);
+        if (NoticeLeft == 0f)
+            Notice = null;
+    }
 
     public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input)
     {
-        // In-memory stand-ins: the log, platform queries, preference store (options.PreferencesPath), address opener,
-        // share sheet and analytics become the desktop devices here.
-        var log = new MemoryLog();
-        var platform = new FixedPlatformInfo(Random.Shared.Next())
-        {
-            IsMobile = false,
-            Platform = CurrentPlatform(),
-            DeviceLanguage = options.Language ?? "English",
-        };
+        var log = new DesktopLog(DesktopLog.DefaultPath);
+        var platform = new DesktopPlatformInfo(options.Language);
+        var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath, log);
+        var share = new DesktopShareSheet(log);
         var services = new PlatformServices
         {
             Log = log,
             Platform = platform,
-            Preferences = new MemoryPreferenceStore(),
+            Preferences = preferences,
             Resources = new ResourceLoader(ResourceLoader.DefaultRoot),
             Audio = audio(log),
-            AddressOpener = new RecordingAddressOpener(),
-            ShareSheet = new RecordingShareSheet(),
+            AddressOpener = new DesktopAddressOpener(log),
+            ShareSheet = share,
             ScreenCapture = capture,
-            Analytics = new MemoryAnalytics(),
+            Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath, log),
             InputSource = input,
         };
-        return new HostServices(services, (width, height) =>
+        var host = new HostServices(services, log, platform);
+        share.Shared += message =>
         {
-            platform.ScreenWidth = width;
-            platform.ScreenHeight = height;
-        });
+            host.Notice = message;
+            host.NoticeLeft = NoticeSeconds;
+        };
+        log.Info($"progress file: {preferences.FilePath}");
+        return host;
     }
 
-    private static RuntimePlatform CurrentPlatform() =>
-        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
-        : RuntimePlatform.LinuxPlayer;
+    public void Dispose() => _log.Dispose();
 }

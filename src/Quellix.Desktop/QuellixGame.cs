@@ -103,6 +103,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
+        _host.AdvanceNotice(dt);
         scene.RunFrame(dt, () => DrawScene(scene, width, height));
         _capture.Frame = _frame;
 
@@ -142,6 +143,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _present?.Dispose();
         _frame?.Dispose();
         _audio?.Dispose();
+        _host?.Dispose();
         base.UnloadContent();
     }
 
@@ -156,7 +158,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private void DrawScene(Scene scene, int width, int height)
     {
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer!.Draw(scene, width, height);
+        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
         GraphicsDevice.SetRenderTarget(null);
     }
 

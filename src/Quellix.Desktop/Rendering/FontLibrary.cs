@@ -14,13 +14,16 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(ILog log)
     {
-        _regular = Open(SystemFontFinder.FindRegular(), log);
-        if (_regular is null)
+        // The same files the UI measures with, so drawn lines match the wrapped ones.
+        var metrics = TextMetrics.Shared;
+        if (!metrics.HasFonts)
         {
-            log.Error("No TrueType font found (install fontconfig and a font such as fonts-dejavu-core); text is not drawn.");
+            metrics.ReportProblemOnce(log);
             return;
         }
-        _bold = Open(SystemFontFinder.FindBold(), log);
+        _regular = Open(metrics.Files.RegularPath, log);
+        if (metrics.Files.BoldPath != metrics.Files.RegularPath)
+            _bold = Open(metrics.Files.BoldPath, log);
     }
 
     public bool HasFont => _regular is not null;

@@ -39,7 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws onto the current render target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene, int width, int height, string? notice = null, float noticeAlpha = 1f)
     {
         var camera = scene.MainCamera;
         _device.Clear(camera.IsAlive() ? camera.BackgroundColor.ToOpaque() : XnaColor.Black);
@@ -47,7 +47,26 @@ internal sealed class SceneRenderer : IDisposable
         if (camera.IsAlive())
             DrawWorld(scene, camera, width, height);
         DrawUi(scene, height);
+        if (!string.IsNullOrEmpty(notice))
+            DrawNotice(notice, noticeAlpha, width, height);
         _batch.Flush();
+    }
+
+    /// <summary>A host message over everything: a dark pill near the top with the text centred in it.</summary>
+    private void DrawNotice(string text, float alpha, int width, int height)
+    {
+        var size = Math.Max(16f, height / 30f);
+        if (_fonts.Get(size, bold: true) is not { } font)
+            return;
+        var textSize = font.MeasureString(text);
+        var pad = new Vector2(size, size * 0.6f);
+        var box = new Vector2(textSize.X, font.LineHeight) + pad * 2f;
+        var topLeft = new Vector2((width - box.X) / 2f, height * 0.08f);
+        _batch.Transform = Matrix3x2.Identity;
+        var back = new Quellix.Platform.Color(0.08f, 0.1f, 0.16f, 0.85f * alpha).ToPremultiplied();
+        _batch.Add(_textures.White, new GeometryQuad(topLeft, topLeft + box, Vector2.Zero, Vector2.One), back);
+        var fore = new Quellix.Platform.Color(1f, 1f, 1f, alpha).ToPremultiplied();
+        font.DrawText(_batch, text, new XnaVector2(topLeft.X + pad.X, topLeft.Y + pad.Y), fore);
     }
 
     public void Dispose()
@@ -199,11 +218,22 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f || _fonts.Get(command.FontSize, command.Bold) is not { } font)
             return;
-        var topLeft = new Vector2(command.Min.X, height - command.Max.Y);
         var size = command.Max - command.Min;
+        var centre = new Vector2(command.Min.X + size.X / 2f, height - command.Max.Y + size.Y / 2f);
         // On a y-down target a counter-clockwise turn is a negative angle.
-        _batch.Transform = Matrix3x2.CreateRotation(-command.Rotation * Angles.DegToRad, topLeft + size / 2f);
-        DrawLines(font, command.Text, command.Alignment, topLeft, size, command.Color.ToPremultiplied(), command.Bold);
+        _batch.Transform = Matrix3x2.CreateRotation(-command.Rotation * Angles.DegToRad, centre);
+        var color = command.Color.ToPremultiplied();
+        var thicken = command.Bold && !_fonts.HasBoldFace ? Math.Max(1f, font.FontSize / 24f) : 0f;
+        // The UI measured and wrapped these lines; placing them by the same metrics keeps them where layout expects.
+        foreach (var line in TextMetrics.Shared.Place(command))
+        {
+            if (line.Text.Length == 0)
+                continue;
+            var at = new XnaVector2(line.TopLeft.X, height - line.TopLeft.Y);
+            font.DrawText(_batch, line.Text, at, color);
+            if (thicken > 0f)
+                font.DrawText(_batch, line.Text, at + new XnaVector2(thicken, 0f), color);
+        }
     }
 
     /// <summary>Lines separated by '\n', each aligned in the box (top-left and size, y down); a zero box aligns around a point.</summary>
