@@ -49,6 +49,7 @@ public static class ArtGenerator
         }
         if (only.Count == 0)
         {
+            failures.AddRange(Verify.Borders(SpriteCatalog.All()));
             File.WriteAllText(Path.Combine(spriteDir, "borders.json"), SpriteCatalog.BordersJson(), new UTF8Encoding(false));
             foreach (var sound in SoundCatalog.All())
             {

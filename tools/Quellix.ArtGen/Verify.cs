@@ -56,6 +56,19 @@ public static class Verify
         return Step(len - 1, 0) / MathF.Max(typical, 1e-3f);
     }
 
+    /// <summary>Every nine-slice border names a sprite and leaves a middle to stretch.</summary>
+    public static IEnumerable<string> Borders(IEnumerable<SpriteSpec> sprites)
+    {
+        var byName = sprites.ToDictionary(s => s.Name);
+        foreach (var (name, left, bottom, right, top) in SpriteCatalog.Borders)
+        {
+            if (!byName.TryGetValue(name, out var spec))
+                yield return $"borders.json: no sprite named {name}";
+            else if (left + right >= spec.Width || top + bottom >= spec.Height)
+                yield return $"borders.json: {name} borders leave no middle in {spec.Width}x{spec.Height}";
+        }
+    }
+
     public static IEnumerable<string> Sound(SoundSpec spec, float[] s)
     {
         var seconds = s.Length / (float)SoundCatalog.SampleRate;
@@ -68,6 +81,9 @@ public static class Verify
             yield return $"{spec.Name}: too quiet (peak {peak:0.000})";
         if (s.Length == 0)
             yield break;
+        var dc = s.Average();
+        if (MathF.Abs(dc) > 0.01f)
+            yield return $"{spec.Name}: off-centre by {dc:0.000} (DC offset)";
         if (spec.Loop)
         {
             // The step across the loop point must look like any other step between neighbouring samples.

@@ -1,9 +1,5 @@
 namespace Quellix.ArtGen.Audio;
 
-/// <summary>One sound effect: its file name (without extension), its intended length and how it is made.</summary>
-/// <param name="Loop">the sound repeats seamlessly instead of fading out</param>
-public sealed record SoundSpec(string Name, float Seconds, Func<float[]> Render, bool Loop = false);
-
 /// <summary>Every sound of the game, synthesised from seeded noise and oscillators.</summary>
 public static class SoundCatalog
 {
@@ -115,7 +111,8 @@ public static class SoundCatalog
     private static float[] Bounce()
     {
         var b = S.Buffer(0.25f);
-        Func<float, float> f = t => 190f + (70f * MathF.Min(1f, t * 25f)) + (55f * MathF.Sin(MathF.Tau * 16f * t) * MathF.Exp(-t * 9f)) - (60f * t);
+        // The pitch jumps up on impact, then wobbles and settles like a rubber band.
+        Func<float, float> f = t => 210f * (1f + (0.35f * MathF.Exp(-t * 40f))) * (1f + (0.3f * MathF.Sin(MathF.Tau * 18f * t) * MathF.Exp(-t * 8f))) * (1f - (0.4f * t));
         S.Tone(b, 0f, 0.25f, f, Synth.Strike(0.003f, 0.07f));
         S.Tone(b, 0f, 0.25f, t => f(t) * 2f, Synth.Strike(0.002f, 0.04f, 0.25f), Wave.Triangle);
         var thud = S.Filter(S.Noise(0.25f, 7), _ => 300f, 0.7f, FilterBand.Low);
@@ -168,6 +165,10 @@ public static class SoundCatalog
             b[i] = ((rumble[i] * 1.6f) + (roar[i] * 0.7f) + (hiss[i] * 0.08f)) * flutter;
         }
         var loop = S.Loop(b, 1f, extra);
+        // Filtered noise drifts; centring it keeps the speaker from being pushed one way.
+        var mean = loop.Average();
+        for (var i = 0; i < loop.Length; i++)
+            loop[i] -= mean;
         Synth.Normalize(loop, 1f);
         Synth.Soften(loop, 1.3f);
         Synth.Normalize(loop, 0.75f);

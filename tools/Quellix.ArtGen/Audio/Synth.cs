@@ -150,18 +150,3 @@ public sealed class Synth(int sampleRate)
             buf[i] = MathF.Tanh(buf[i] * drive) / norm;
     }
 }
-
-public enum Wave
-{
-    Sine,
-    Triangle,
-    Saw,
-    Square,
-}
-
-public enum FilterBand
-{
-    Low,
-    Band,
-    High,
-}

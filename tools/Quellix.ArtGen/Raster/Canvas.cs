@@ -1,15 +1,5 @@
 namespace Quellix.ArtGen.Raster;
 
-public enum Blend
-{
-    /// <summary>Paint over what is there.</summary>
-    Over,
-    /// <summary>Paint only where something is already drawn, keeping its alpha.</summary>
-    Atop,
-    /// <summary>Cut the shape out.</summary>
-    Erase,
-}
-
 /// <summary>An RGBA float image, premultiplied internally, drawn with anti-aliased signed-distance shapes.</summary>
 public sealed class Canvas
 {

@@ -63,6 +63,25 @@ public sealed class Polygon
         return inside ? -d : d;
     }
 
+    /// <summary>Rounds every corner by cutting it (Chaikin), keeping the outline within the original.</summary>
+    public Polygon Smooth(int iterations)
+    {
+        var pts = Enumerable.Range(0, _x.Length).Select(i => (X: _x[i], Y: _y[i])).ToList();
+        for (var it = 0; it < iterations; it++)
+        {
+            var next = new List<(float X, float Y)>();
+            for (var i = 0; i < pts.Count; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Count];
+                next.Add(((a.X * 0.75f) + (b.X * 0.25f), (a.Y * 0.75f) + (b.Y * 0.25f)));
+                next.Add(((a.X * 0.25f) + (b.X * 0.75f), (a.Y * 0.25f) + (b.Y * 0.75f)));
+            }
+            pts = next;
+        }
+        return new Polygon(pts);
+    }
+
     /// <summary>A rounded rectangle as a polygon, so its outline can carry dashes.</summary>
     public static Polygon RoundRect(float x0, float y0, float x1, float y1, float r, int arcSteps = 8)
     {

@@ -14,7 +14,7 @@ public static class MarkerArt
         new("solution_trunk", 200, 60, () => Marker(200, 60, Silhouettes.Log())),
         new("solution_impulse", 100, 40, () => Marker(100, 40, Silhouettes.Pad())),
         new("solution_gravityChanger", 80, 80, () => Marker(80, 80, Silhouettes.Disc(80f))),
-        new("solution_rocket", 60, 120, () => Marker(60, 120, Silhouettes.RocketPiece())),
+        new("solution_rocket", 60, 120, () => Marker(60, 120, Silhouettes.RocketPiece().Smooth(2))),
     ];
 
     /// <summary>The wedge with its corners rounded, as a polygon so the dashes can follow it.</summary>
