@@ -83,6 +83,22 @@ public sealed class TestHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Presses and releases the pointer on the centre of the active button with this object name, over two frames,
+    /// so the click goes through the event system like a player's.
+    /// </summary>
+    public void Click(string buttonName)
+    {
+        var button = Scene.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == buttonName && b.IsActiveAndEnabled)
+            ?? throw new InvalidOperationException($"No active button named '{buttonName}'.");
+        var rect = button.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"Button '{buttonName}' has no RectTransform to press.");
+        Input.PointerDown(rect.ScreenRect.Center);
+        Step();
+        Input.PointerUp();
+        Step();
+    }
+
     public void Reload()
     {
         Scene.Clear();

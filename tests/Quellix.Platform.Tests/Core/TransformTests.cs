@@ -2,7 +2,7 @@ using System.Numerics;
 using Quellix.Platform;
 using Quellix.Testing;
 
-namespace Quellix.Platform.Tests.Scene;
+namespace Quellix.Platform.Tests.Core;
 
 public sealed class TransformTests
 {

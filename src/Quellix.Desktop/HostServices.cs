@@ -1,0 +1,73 @@
+using Quellix.Platform;
+
+namespace Quellix.Desktop;
+
+/// <summary>
+/// The devices the desktop scene runs on, chosen in this one place: the desktop devices, with the host's own audio,
+/// screen capture and input passed in.
+/// </summary>
+public sealed class HostServices : IDisposable
+{
+    /// <summary>How long the share confirmation stays on screen, in seconds.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    private readonly DesktopLog _log;
+    private readonly DesktopPlatformInfo _platform;
+
+    private HostServices(PlatformServices services, DesktopLog log, DesktopPlatformInfo platform)
+    {
+        Services = services;
+        _log = log;
+        _platform = platform;
+    }
+
+    public PlatformServices Services { get; }
+
+    public ILog Log => Services.Log;
+
+    /// <summary>A short message the host shows over the game (the share confirmation), and how long it has left.</summary>
+    public string? Notice { get; private set; }
+
+    public float NoticeLeft { get; private set; }
+
+    /// <summary>Tells the platform queries the size of the window's drawable area, in pixels.</summary>
+    public void SetScreenSize(int width, int height) => _platform.SetScreenSize(width, height);
+
+    public void AdvanceNotice(float seconds)
+    {
+        NoticeLeft = Math.Max(0f, NoticeLeft - seconds);
+        if (NoticeLeft == 0f)
+            Notice = null;
+    }
+
+    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input)
+    {
+        var log = new DesktopLog(DesktopLog.DefaultPath);
+        var platform = new DesktopPlatformInfo(options.Language);
+        var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath, log);
+        var share = new DesktopShareSheet(log);
+        var services = new PlatformServices
+        {
+            Log = log,
+            Platform = platform,
+            Preferences = preferences,
+            Resources = new ResourceLoader(ResourceLoader.DefaultRoot),
+            Audio = audio(log),
+            AddressOpener = new DesktopAddressOpener(log),
+            ShareSheet = share,
+            ScreenCapture = capture,
+            Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath, log),
+            InputSource = input,
+        };
+        var host = new HostServices(services, log, platform);
+        share.Shared += message =>
+        {
+            host.Notice = message;
+            host.NoticeLeft = NoticeSeconds;
+        };
+        log.Info($"progress file: {preferences.FilePath}");
+        return host;
+    }
+
+    public void Dispose() => _log.Dispose();
+}

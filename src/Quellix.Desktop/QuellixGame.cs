@@ -1,0 +1,236 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Quellix.Platform;
+using Color = Microsoft.Xna.Framework.Color;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Quellix.Desktop;
+
+/// <summary>
+/// The desktop window. Each MonoGame update runs one scene frame, whose drawing step renders into an off-screen
+/// target (screen capture and screenshots read that); MonoGame's draw then shows the target in the window.
+/// </summary>
+public sealed class QuellixGame : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 800;
+    public const string Title = "Quellix";
+
+    /// <summary>A longer pause (a dragged window, a debugger) counts as this much, so the simulation never leaps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Screenshots step a fixed time per frame, so the same command draws the same picture.</summary>
+    public const float ScreenshotFrameTime = 1f / 60f;
+
+    private readonly HostOptions _options;
+    private readonly SceneBuilder _build;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private readonly ScreenCapture _capture = new();
+    private HostServices? _host;
+    private MonoGameAudioBackend? _audio;
+    private SceneRenderer? _renderer;
+    private SpriteBatch? _present;
+    private RenderTarget2D? _frame;
+    private Scene? _scene;
+    private Point _windowedSize = new(DefaultWidth, DefaultHeight);
+    private bool _toggleFullScreen;
+    private bool _resizing;
+    private int _framesDrawn;
+
+    public QuellixGame(HostOptions options, SceneBuilder build)
+    {
+        _options = options;
+        _build = build;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = !options.TakesScreenshot,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>0 normally; 1 when the screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The running scene (null before the first update).</summary>
+    public Scene? Scene => _scene;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.KeyDown += (_, e) =>
+        {
+            if (_input.KeyDown(e.Key) && e.Key == Keys.F11)
+                _toggleFullScreen = true;
+        };
+        Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Deactivated += (_, _) => _input.ReleaseAll();
+        if (_options.FullScreen)
+            SetFullScreen(true);
+    }
+
+    protected override void LoadContent()
+    {
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
+        _present = new SpriteBatch(GraphicsDevice);
+        BuildScene();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_host is null || _scene is null)
+            return;
+        if (_toggleFullScreen)
+        {
+            _toggleFullScreen = false;
+            SetFullScreen(!_graphics.IsFullScreen);
+        }
+
+        var (width, height) = DrawableSize();
+        EnsureFrame(width, height);
+        _host.SetScreenSize(width, height);
+        var mouse = Mouse.GetState(Window);
+        _input.SetMouse(mouse.X, mouse.Y, IsActive && mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, height);
+
+        var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
+        var scene = _scene;
+        _host.AdvanceNotice(dt);
+        scene.RunFrame(dt, () => DrawScene(scene, width, height));
+        _capture.Frame = _frame;
+
+        if (scene.QuitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (scene.ReloadRequested)
+        {
+            scene.Clear();
+            BuildScene();
+        }
+        if (_options.ScreenshotPath is { } path && ++_framesDrawn >= _options.ScreenshotFrames)
+        {
+            SaveScreenshot(path);
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        if (_frame is null || _present is null)
+            return;
+        var pp = GraphicsDevice.PresentationParameters;
+        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(_frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
+        _present.End();
+    }
+
+    protected override void UnloadContent()
+    {
+        _scene?.Clear();
+        _renderer?.Dispose();
+        _present?.Dispose();
+        _frame?.Dispose();
+        _audio?.Dispose();
+        _host?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void BuildScene()
+    {
+        _scene = new Scene(_host!.Services);
+        var (width, height) = DrawableSize();
+        _host.SetScreenSize(width, height);
+        _build(_scene, _options);
+    }
+
+    private void DrawScene(Scene scene, int width, int height)
+    {
+        GraphicsDevice.SetRenderTarget(_frame);
+        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    private (int Width, int Height) DrawableSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return (Math.Max(1, pp.BackBufferWidth), Math.Max(1, pp.BackBufferHeight));
+    }
+
+    private void EnsureFrame(int width, int height)
+    {
+        if (_frame is { IsDisposed: false } && _frame.Width == width && _frame.Height == height)
+            return;
+        _frame?.Dispose();
+        _frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _capture.Frame = null;
+    }
+
+    /// <summary>A window resized by the player gets a back buffer of its new size, so nothing is stretched.</summary>
+    private void FollowWindowSize()
+    {
+        if (_resizing || _graphics.IsFullScreen)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+            return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        _resizing = true;
+        if (on)
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _graphics.IsFullScreen = on;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = _capture.Capture();
+        if (image is null)
+        {
+            Console.Error.WriteLine("quellix: error: no frame was drawn, so there is no screenshot");
+            ExitCode = 1;
+            return;
+        }
+        try
+        {
+            ScreenCapture.SavePng(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quellix: error: cannot save the screenshot to '{path}': {e.Message}");
+            ExitCode = 1;
+        }
+    }
+}

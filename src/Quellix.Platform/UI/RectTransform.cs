@@ -1,0 +1,229 @@
+using System.Numerics;
+
+namespace Quellix.Platform;
+
+/// <summary>
+/// Layout of a UI object inside its parent's rectangle: anchors (fractions of the parent's rectangle), a pivot
+/// (fraction of its own rectangle), a size added to the anchored span, and the pivot's offset from the anchors.
+/// The hierarchy, rotation and scale stay on <see cref="Transform"/>; the layout writes only the local position.
+/// Under a canvas, world positions are screen pixels, so code may move a UI object with
+/// <see cref="Transform.Position"/>: the move is taken back into <see cref="AnchoredPosition"/>.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _anchoredPosition;
+
+    // The local position the layout wrote last; a different value means someone moved the object since.
+    private Vector2 _writtenLocal;
+
+    [Serialized]
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { AdoptMoves(); _anchorMin = value; Refresh(); }
+    }
+
+    [Serialized]
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { AdoptMoves(); _anchorMax = value; Refresh(); }
+    }
+
+    [Serialized]
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { AdoptMoves(); _pivot = value; Refresh(); }
+    }
+
+    /// <summary>Size minus the span between the anchors; with both anchors at one point it is the size.</summary>
+    [Serialized]
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { AdoptMoves(); _sizeDelta = value; Refresh(); }
+    }
+
+    /// <summary>The pivot's position relative to the anchors' reference point, in the parent's units.</summary>
+    [Serialized]
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            AdoptMoves();
+            return _anchoredPosition;
+        }
+        set
+        {
+            _anchoredPosition = value;
+            _writtenLocal = Transform.LocalPosition;
+            Refresh();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
+    }
+
+    /// <summary>The rectangle's size in its own units (before scale).</summary>
+    public Vector2 Size => LocalRect.Size;
+
+    /// <summary>The rectangle in the object's own space: the pivot is the origin.</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            var canvas = OwnCanvas;
+            if (canvas is not null)
+                return canvas.LocalRect;
+            var parent = ParentRect();
+            var span = parent.Size * (_anchorMax - _anchorMin);
+            var size = span + _sizeDelta;
+            return Rect.FromPositionSize(-size * _pivot, size);
+        }
+    }
+
+    /// <summary>Axis-aligned screen bounds in pixels (origin bottom-left, y up), the layout brought up to date first.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            RefreshChain();
+            return Bounds();
+        }
+    }
+
+    /// <summary>Whether a screen point lies on the rectangle, rotation and scale included.</summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        RefreshChain();
+        return ContainsAsLaidOut(screenPoint);
+    }
+
+    /// <summary>Contains, for callers that brought the layout up to date themselves.</summary>
+    internal bool ContainsAsLaidOut(Vector2 screenPoint) => LocalRect.Contains(Transform.InverseTransformPoint(screenPoint));
+
+    /// <summary>Sets the size so the rectangle measures <paramref name="size"/> whatever its anchors.</summary>
+    public void SetSize(Vector2 size)
+    {
+        var parent = ParentRect();
+        SizeDelta = size - parent.Size * (_anchorMax - _anchorMin);
+    }
+
+    /// <summary>Writes the local position from the anchors and the parent's rectangle.</summary>
+    internal void ApplyLayout()
+    {
+        if (OwnCanvas is not null)
+            return;
+        AdoptMoves();
+        var local = AnchorReference() + _anchoredPosition;
+        // Writing only on change keeps the transforms below from being marked dirty every frame.
+        if (Transform.LocalPosition != local)
+            Transform.LocalPosition = local;
+        _writtenLocal = Transform.LocalPosition;
+    }
+
+    /// <summary>Applies the layout to this object and everything below it, parents before children.</summary>
+    internal static void ApplyTree(Transform root)
+    {
+        root.GameObject.GetComponent<RectTransform>()?.ApplyLayout();
+        foreach (var child in root.Children)
+        {
+            if (!child.IsDestroyed)
+                ApplyTree(child);
+        }
+    }
+
+    /// <summary>Screen bounds without refreshing the layout (the caller has).</summary>
+    internal Rect Bounds()
+    {
+        var r = LocalRect;
+        var m = Transform.LocalToWorld;
+        Span<Vector2> corners = [r.Min, new(r.Max.X, r.Min.Y), r.Max, new(r.Min.X, r.Max.Y)];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var w = Vector2.Transform(c, m);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        return new Rect(min, max);
+    }
+
+    /// <summary>Where the rectangle sits on screen unrotated: centred on its true centre, sized by the world scale.</summary>
+    internal (Vector2 Min, Vector2 Max, float Rotation) ScreenQuad()
+    {
+        var r = LocalRect;
+        var centre = Transform.TransformPoint(r.Center);
+        var scale = Transform.LossyScale;
+        var half = new Vector2(Math.Abs(r.Width * scale.X), Math.Abs(r.Height * scale.Y)) / 2f;
+        return (centre - half, centre + half, Transform.Rotation);
+    }
+
+    private Canvas? OwnCanvas
+    {
+        get
+        {
+            var canvas = GameObject.GetComponent<Canvas>();
+            return canvas is { IsRoot: true } ? canvas : null;
+        }
+    }
+
+    private Vector2 AnchorReference()
+    {
+        var parent = ParentRect();
+        var lo = parent.PointAt(_anchorMin);
+        var hi = parent.PointAt(_anchorMax);
+        return lo + (hi - lo) * _pivot;
+    }
+
+    private Rect ParentRect()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+            return default;
+        var rect = parent.GameObject.GetComponent<RectTransform>();
+        if (rect is not null)
+            return rect.LocalRect;
+        return parent.GameObject.GetComponent<Canvas>()?.LocalRect ?? default;
+    }
+
+    /// <summary>A local position changed by someone else (a drag, a re-parent keeping world placement) becomes the new anchored position.</summary>
+    private void AdoptMoves()
+    {
+        if (OwnCanvas is not null || Transform.LocalPosition == _writtenLocal)
+            return;
+        _anchoredPosition = Transform.LocalPosition - AnchorReference();
+        _writtenLocal = Transform.LocalPosition;
+    }
+
+    private void Refresh()
+    {
+        if (!IsDestroyed)
+            ApplyTree(Transform);
+    }
+
+    private void RefreshChain()
+    {
+        var chain = new List<Transform>();
+        for (var t = Transform; t is not null; t = t.Parent)
+            chain.Add(t);
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            var t = chain[i];
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas is { IsRoot: true })
+                canvas.FitToScreen();
+            else
+                t.GameObject.GetComponent<RectTransform>()?.ApplyLayout();
+        }
+    }
+}

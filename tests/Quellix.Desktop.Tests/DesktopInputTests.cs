@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quellix.Platform;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Quellix.Desktop.Tests;
+
+public sealed class DesktopInputTests
+{
+    private readonly DesktopInput _input = new();
+
+    private InputSnapshot Sample()
+    {
+        var s = new InputSnapshot();
+        _input.Sample(s);
+        return s;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f, 800f)]
+    [InlineData(100, 700, 100f, 100f)]
+    [InlineData(1279, 800, 1279f, 0f)]
+    public void The_mouse_is_reported_from_the_bottom_left_corner(int x, int yFromTop, float expectedX, float expectedY)
+    {
+        _input.SetMouse(x, yFromTop, leftButton: true, wheelValue: 0, screenHeight: 800);
+
+        var s = Sample();
+
+        Assert.Equal(new Vector2(expectedX, expectedY), s.MousePosition);
+        Assert.True(s.MouseButton0);
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_between_two_frames_is_still_reported_once()
+    {
+        _input.KeyDown(Keys.Escape);
+        _input.KeyUp(Keys.Escape);
+
+        var first = Sample();
+        var second = Sample();
+
+        Assert.Contains(Key.Escape, first.TappedKeys);
+        Assert.DoesNotContain(Key.Escape, first.HeldKeys);
+        Assert.Empty(second.TappedKeys);
+    }
+
+    [Fact]
+    public void A_held_key_stays_held_and_its_repeats_are_not_new_presses()
+    {
+        Assert.True(_input.KeyDown(Keys.Left));
+        var first = Sample();
+        Assert.False(_input.KeyDown(Keys.Left));
+        var second = Sample();
+
+        Assert.Contains(Key.Left, first.TappedKeys);
+        Assert.Contains(Key.Left, second.HeldKeys);
+        Assert.DoesNotContain(Key.Left, second.TappedKeys);
+    }
+
+    [Fact]
+    public void Losing_focus_releases_every_key_and_the_button()
+    {
+        _input.KeyDown(Keys.Back);
+        _input.SetMouse(5, 5, leftButton: true, wheelValue: 0, screenHeight: 100);
+        Sample();
+
+        _input.ReleaseAll();
+        var s = Sample();
+
+        Assert.Empty(s.HeldKeys);
+        Assert.False(s.MouseButton0);
+    }
+
+    [Fact]
+    public void The_wheel_reports_notches_since_the_last_frame()
+    {
+        _input.SetMouse(0, 0, false, wheelValue: 240, screenHeight: 100);
+        Assert.Equal(0f, Sample().ScrollDelta);
+        _input.SetMouse(0, 0, false, wheelValue: 120, screenHeight: 100);
+        Assert.Equal(-1f, Sample().ScrollDelta);
+    }
+
+    [Theory]
+    [InlineData(Keys.Back, Key.Backspace)]
+    [InlineData(Keys.Delete, Key.Delete)]
+    [InlineData(Keys.Escape, Key.Escape)]
+    [InlineData(Keys.Left, Key.Left)]
+    [InlineData(Keys.Down, Key.Down)]
+    [InlineData(Keys.A, Key.A)]
+    [InlineData(Keys.Z, Key.Z)]
+    [InlineData(Keys.D0, Key.D0)]
+    [InlineData(Keys.D9, Key.D9)]
+    [InlineData(Keys.NumPad7, Key.D7)]
+    [InlineData(Keys.F11, Key.F11)]
+    [InlineData(Keys.PrintScreen, Key.None)]
+    public void MonoGame_keys_map_to_the_game_s_keys(Keys key, Key expected) => Assert.Equal(expected, KeyMap.ToKey(key));
+}

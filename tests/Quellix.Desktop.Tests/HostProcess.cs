@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Quellix.Desktop.Tests;
+
+/// <summary>Runs the built game (Quellix.dll next to the tests) as a child process.</summary>
+internal static class HostProcess
+{
+    public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Quellix.dll");
+
+    public static ProcessStartInfo StartInfo(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(GamePath);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        // Tests need no speakers; OpenAL's null device keeps the sound code running.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")))
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+        return start;
+    }
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, params string[] args)
+    {
+        using var process = Process.Start(StartInfo(args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Quellix {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

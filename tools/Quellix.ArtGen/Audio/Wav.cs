@@ -1,0 +1,26 @@
+namespace Quellix.ArtGen.Audio;
+
+/// <summary>Writes 16-bit PCM mono WAV files.</summary>
+public static class Wav
+{
+    public static void Save(float[] samples, int sampleRate, string path)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        var dataBytes = samples.Length * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(sampleRate);
+        w.Write(sampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (var s in samples)
+            w.Write((short)Math.Clamp((int)MathF.Round(s * 32767f), -32767, 32767));
+    }
+}

@@ -1,0 +1,3 @@
+using Quellix.ArtGen;
+
+return ArtGenerator.Run(args);

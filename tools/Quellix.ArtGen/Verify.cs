@@ -1,0 +1,112 @@
+using System.Globalization;
+using Quellix.ArtGen.Audio;
+using Quellix.ArtGen.Raster;
+using Quellix.ArtGen.Sprites;
+
+namespace Quellix.ArtGen;
+
+/// <summary>Checks on the generated files, so a broken drawing or an overdriven sound fails the run.</summary>
+public static class Verify
+{
+    public static IEnumerable<string> Sprite(SpriteSpec spec, Canvas c)
+    {
+        if (c.Width != spec.Width || c.Height != spec.Height)
+            yield return $"{spec.Name}: drawn {c.Width}x{c.Height}, expected {spec.Width}x{spec.Height}";
+        var visible = 0;
+        for (var y = 0; y < c.Height; y++)
+        {
+            for (var x = 0; x < c.Width; x++)
+            {
+                if (c.AlphaAt(x, y) > 0.1f)
+                    visible++;
+            }
+        }
+        // Even the faintest sprites (glow rings, starfield) cover a few percent of their area.
+        if (visible < c.Width * c.Height / 200)
+            yield return $"{spec.Name}: nearly empty ({visible} visible pixels)";
+        if (spec.TileX && SeamRatio(c, true) is var rx && rx > 2.5f)
+            yield return $"{spec.Name}: left/right seam {rx.ToString("0.00", CultureInfo.InvariantCulture)} times the usual column step";
+        if (spec.TileY && SeamRatio(c, false) is var ry && ry > 2.5f)
+            yield return $"{spec.Name}: top/bottom seam {ry.ToString("0.00", CultureInfo.InvariantCulture)} times the usual row step";
+    }
+
+    /// <summary>How much the wrap-around step differs from an average step inside the image.</summary>
+    private static float SeamRatio(Canvas c, bool horizontal)
+    {
+        var len = horizontal ? c.Width : c.Height;
+        var other = horizontal ? c.Height : c.Width;
+        float Step(int a, int b)
+        {
+            var sum = 0f;
+            for (var t = 0; t < other; t++)
+            {
+                var p = horizontal ? c.Get(a, t) : c.Get(t, a);
+                var q = horizontal ? c.Get(b, t) : c.Get(t, b);
+                sum += MathF.Abs((p.R * p.A) - (q.R * q.A)) + MathF.Abs((p.G * p.A) - (q.G * q.A)) + MathF.Abs((p.B * p.A) - (q.B * q.A)) + MathF.Abs(p.A - q.A);
+            }
+            return sum / other;
+        }
+        // Compared with the steps inside the image: sparse pictures (a starfield) have a few large steps
+        // anywhere, so a seam only counts when it stands out against the usual large ones too.
+        var steps = new float[len - 1];
+        for (var i = 0; i < len - 1; i++)
+            steps[i] = Step(i, i + 1);
+        Array.Sort(steps);
+        var typical = MathF.Max(steps.Average(), steps[(int)(steps.Length * 0.95f)]);
+        return Step(len - 1, 0) / MathF.Max(typical, 1e-3f);
+    }
+
+    /// <summary>Every nine-slice border names a sprite and leaves a middle to stretch.</summary>
+    public static IEnumerable<string> Borders(IEnumerable<SpriteSpec> sprites)
+    {
+        var byName = sprites.ToDictionary(s => s.Name);
+        foreach (var (name, left, bottom, right, top) in SpriteCatalog.Borders)
+        {
+            if (!byName.TryGetValue(name, out var spec))
+                yield return $"borders.json: no sprite named {name}";
+            else if (left + right >= spec.Width || top + bottom >= spec.Height)
+                yield return $"borders.json: {name} borders leave no middle in {spec.Width}x{spec.Height}";
+        }
+    }
+
+    public static IEnumerable<string> Sound(SoundSpec spec, float[] s)
+    {
+        var seconds = s.Length / (float)SoundCatalog.SampleRate;
+        if (seconds < spec.Seconds * 0.8f || seconds > spec.Seconds * 1.25f)
+            yield return $"{spec.Name}: {seconds:0.000} s, expected about {spec.Seconds} s";
+        var peak = s.Length == 0 ? 0f : s.Max(MathF.Abs);
+        if (peak > SoundCatalog.Peak + 1e-4f)
+            yield return $"{spec.Name}: peak {peak:0.000} above {SoundCatalog.Peak}";
+        if (peak < 0.3f)
+            yield return $"{spec.Name}: too quiet (peak {peak:0.000})";
+        if (s.Length == 0)
+            yield break;
+        var dc = s.Average();
+        if (MathF.Abs(dc) > 0.01f)
+            yield return $"{spec.Name}: off-centre by {dc:0.000} (DC offset)";
+        if (spec.Loop)
+        {
+            // The step across the loop point must look like any other step between neighbouring samples.
+            var usual = 0f;
+            for (var i = 1; i < s.Length; i++)
+                usual += MathF.Abs(s[i] - s[i - 1]);
+            usual /= s.Length - 1;
+            var jump = MathF.Abs(s[^1] - s[0]);
+            if (jump > (4f * usual) + 0.005f)
+                yield return $"{spec.Name}: loop point jumps by {jump:0.000} (usual step {usual:0.000})";
+        }
+        else if (MathF.Abs(s[0]) > 0.01f || MathF.Abs(s[^1]) > 0.01f)
+        {
+            yield return $"{spec.Name}: does not fade to silence at its ends";
+        }
+    }
+
+    public static string Describe(SoundSpec spec, float[] s)
+    {
+        var peak = s.Max(MathF.Abs);
+        var rms = MathF.Sqrt(s.Sum(v => v * v) / s.Length);
+        var db = 20f * MathF.Log10(peak);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{spec.Name,-15} {s.Length / (float)SoundCatalog.SampleRate,6:0.000} s  peak {peak:0.000} ({db:0.0} dBFS)  rms {rms:0.000}{(spec.Loop ? "  loop" : "")}");
+    }
+}
