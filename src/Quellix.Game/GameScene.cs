@@ -43,7 +43,7 @@ public static partial class GameScene
 
     static partial void buildScreens(Scene scene);
 
-    private static void buildCamera(Scene scene)
+    internal static void buildCamera(Scene scene)
     {
         var go = scene.CreateObject(MainCameraName);
         go.Tag = Camera.MainCameraTag;
@@ -51,7 +51,7 @@ public static partial class GameScene
         camera.OrthographicSize = CameraSize;
     }
 
-    private static GameManager buildLevelPlay(Scene scene)
+    internal static GameManager buildLevelPlay(Scene scene)
     {
         var resources = scene.Services.Resources;
 
