@@ -134,13 +134,13 @@ public static partial class GameScene
         shade.AnchorMin = Vector2.Zero;
         shade.AnchorMax = new Vector2(1f, 0f);
         shade.SizeDelta = new Vector2(0f, 136f);
-        image(shade, null, BarShade, raycast: false);
+        image(shade, sprite(scene, "Sprites/ui_bar"), BarShade, raycast: false).Type = SpriteDrawMode.Sliced;
         var bar = uiNode(scene, SlotsBarName, root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 116f), new Vector2(-60f, 68f));
         var slots = bar.GameObject.AddComponent<SlotsUI>();
         slots.color = Color.White;
         slots.spacing = 124f;
-        slots.icon_rectangle_wood = sprite(scene, "Sprites/icon_wood");
-        slots.icon_rectangle_metal = sprite(scene, "Sprites/icon_metal");
+        slots.icon_rectangle_wood = sprite(scene, "Sprites/icon_rectangle_wood");
+        slots.icon_rectangle_metal = sprite(scene, "Sprites/icon_rectangle_metal");
         slots.icon_triangle_wood = sprite(scene, "Sprites/icon_triangle_wood");
         slots.icon_tire = sprite(scene, "Sprites/icon_tire");
         slots.icon_trunk = sprite(scene, "Sprites/icon_trunk");
@@ -176,7 +176,7 @@ public static partial class GameScene
         var holder = scene.CreateObject("Templates", hud);
         holder.SetActive(false);
         var node = uiNode(scene, SlotTemplateName, holder.Transform, Center, new Vector2(104f, 104f), Vector2.Zero);
-        image(node, null, SlotFace, raycast: true);
+        image(node, sprite(scene, "Sprites/ui_slot"), SlotFace, raycast: true);
         node.GameObject.AddComponent<CanvasGroup>();
         var slot = node.GameObject.AddComponent<SlotPuzzle>();
         slot.button = node.GameObject.AddComponent<Button>();
@@ -192,7 +192,7 @@ public static partial class GameScene
     {
         var node = uiNode(scene, ButtonActionName, hud, new Vector2(1f, 0f), new Vector2(156f, 156f), new Vector2(-96f, 96f));
         var action = node.GameObject.AddComponent<ButtonActionUi>();
-        action.bg = image(node, sprite(scene, "Sprites/ring_bg"), PlayGreen, raycast: true);
+        action.bg = image(node, sprite(scene, "Sprites/ui_button_round"), PlayGreen, raycast: true);
         var button = node.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() =>
         {
@@ -212,7 +212,7 @@ public static partial class GameScene
     private static Button roundButton(Scene scene, string name, Transform hud, Vector2 fromTopRight, string iconPath)
     {
         var node = uiNode(scene, name, hud, Vector2.One, new Vector2(84f, 84f), fromTopRight);
-        image(node, sprite(scene, "Sprites/ring_bg"), Accent, raycast: true);
+        image(node, sprite(scene, "Sprites/ui_button_round"), Accent, raycast: true);
         var button = node.GameObject.AddComponent<Button>();
         image(uiNode(scene, "icon", node.Transform, Center, new Vector2(52f, 52f), Vector2.Zero), sprite(scene, iconPath), Color.White, raycast: false);
         return button;
@@ -248,7 +248,10 @@ public static partial class GameScene
         var node = uiNode(scene, typeof(T).Name, tutorial, Center, new Vector2(10f, 10f), Vector2.Zero);
         var step = node.GameObject.AddComponent<T>();
         step.index = index;
-        image(uiNode(scene, "hand", node.Transform, Center, new Vector2(72f, 72f), new Vector2(10f, 80f)), sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
+        var hand = uiNode(scene, "hand", node.Transform, Center, new Vector2(72f, 72f), new Vector2(10f, 84f));
+        // The drawing points up; turned over, it points down at the target from above.
+        hand.Transform.LocalRotation = 180f;
+        image(hand, sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
         text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White).Bold = true;
         node.GameObject.SetActive(false);
         return step;
