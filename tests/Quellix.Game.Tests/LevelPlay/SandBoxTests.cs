@@ -19,7 +19,7 @@ public sealed class SandBoxTests : IDisposable
         Assert.Same(_rig.Manager, GameManager.instance);
         Assert.Equal(Vector2.Zero, SandBox.puzzles!.Position);
         Assert.Equal(Vector2.Zero, SandBox.level!.Position);
-        Assert.Equal([gravityChanger, wood], SandBox.getTemplateTypes().Order());
+        Assert.Equal([wood, gravityChanger], SandBox.getTemplateTypes().Order());
         Assert.Equal(Camera.MainCameraTag, _rig.Scene.MainCamera!.GameObject.Tag);
         Assert.NotNull(_rig.Manager.GetComponent<AudioSource>()!.Clip);
     }
