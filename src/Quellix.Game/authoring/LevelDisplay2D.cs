@@ -13,7 +13,7 @@ public class LevelDisplay2D : Behaviour
 
     private TextMesh? _text;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         var renderer = GetComponent<Renderer>();

@@ -23,13 +23,13 @@ public class SolutionsPrefs : Behaviour
 
     public static SolutionsPrefs? getInstance() => _instance.IsAlive() ? _instance : null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         _instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         if (_instance == this)

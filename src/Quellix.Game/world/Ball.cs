@@ -19,14 +19,14 @@ public class Ball : Selectable
     private float _orbitPlanet_force;
     private Rigidbody2D? _rig;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (pref_ball_ilumination is not null)
             ball_ilumination = Scene.Instantiate(pref_ball_ilumination, Transform.Position, 0f, null);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         base.FixedUpdate();
         if (_orbitPlanet.IsAlive() && CurrentWorld.isOnPlay())
@@ -34,19 +34,19 @@ public class Ball : Selectable
     }
 
     /// <summary>Last step of the frame, so the glow also follows moves made by physics and controllers this frame.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         base.LateUpdate();
         setPositionIlumination();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         Scene.Destroy(ball_ilumination);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         if (other.CompareTag("hole"))

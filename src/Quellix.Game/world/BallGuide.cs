@@ -15,7 +15,7 @@ public class BallGuide : Selectable
     private Transform? _ballParent;
 
     /// <summary>In play the start point is invisible and cannot be hit or picked; the level creator keeps it.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (LevelCreator.isActive())
@@ -25,7 +25,7 @@ public class BallGuide : Selectable
     }
 
     /// <summary>Dragging the selected ball in the level creator drags the start point with it.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         base.Update();
         if (_ball.IsAlive() && _ball.getIsSelected() && !CurrentWorld.isOnPlay())

@@ -8,7 +8,7 @@ public class BirdOrbit : Behaviour
     public Transform? planet;
 
     /// <summary>In the plane the bird's heading is its right axis, as for every flying thing of the game.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (!planet.IsAlive())

@@ -16,9 +16,9 @@ public class BlackHole : Selectable
     public List<GameObject> listReceiveds = [];
 
     /// <summary>Replaces the base step: a black hole only spins, so the ring does not follow it.</summary>
-    protected internal override void Update() => Transform.LocalRotation += speed;
+    protected override void Update() => Transform.LocalRotation += speed;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         var entering = travellerOf(other);
@@ -27,7 +27,7 @@ public class BlackHole : Selectable
         another.receive(entering.Transform);
     }
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
         base.OnTriggerExit2D(other);
         listReceiveds.Remove(travellerOf(other));

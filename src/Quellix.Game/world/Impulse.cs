@@ -16,13 +16,13 @@ public class Impulse : Puzzle
     private bool _isActive;
     private Animator? _animator;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         configure(CurrentWorld.isSpace() ? space_color : earth_color);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         if (!other.CompareTag("ball"))

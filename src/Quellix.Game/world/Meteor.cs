@@ -11,7 +11,7 @@ public class Meteor : Selectable
 
     private bool _isOnPlay;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         setInitialPosition();
@@ -24,7 +24,7 @@ public class Meteor : Selectable
     }
 
     /// <summary>Follows the game's play flag itself, one frame behind at most.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         base.Update();
         setIsOnPlay(CurrentWorld.isOnPlay());

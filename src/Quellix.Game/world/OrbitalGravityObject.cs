@@ -15,7 +15,7 @@ public class OrbitalGravityObject : Behaviour
 
     private bool _launchPending = true;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         base.FixedUpdate();
         if (!gravRigidBody.IsAlive())

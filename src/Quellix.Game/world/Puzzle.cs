@@ -32,6 +32,17 @@ public class Puzzle : Selectable
     private float _quaternionBeforePlay;
     private Collider2D? _collider;
 
+    /// <summary>A piece drawn by a child sprite (one that animates apart from its collider) outlines that sprite.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GetComponent<SpriteRenderer>().IsAlive())
+            return;
+        var drawn = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (drawn.IsAlive())
+            setMaterial(drawn.Material);
+    }
+
     /// <summary>Takes the current pose as the arranged one; the piece holds still while the player arranges.</summary>
     public void Init()
     {

@@ -13,7 +13,7 @@ public class Rocket : Puzzle
 
     private Ball? _ball;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         if (!other.CompareTag("ball"))

@@ -10,7 +10,7 @@ public class SpacePlanet : Selectable
 
     private CircleCollider2D? _collider;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         if (!other.CompareTag("ball"))

@@ -8,10 +8,14 @@ public class SpaceShip : Behaviour
 {
     private Rigidbody2D? _charge;
     private float _velocity;
+    private float _chargeGravityScale = 1f;
 
     public void start(Rigidbody2D charge, float lifeTime, float velocity, float rotation)
     {
         _charge = charge;
+        // The flight is a straight line whatever gravity does; the ball falls again once the ship is gone.
+        _chargeGravityScale = charge.GravityScale;
+        charge.GravityScale = 0f;
         Invoke(nameof(autoDestroy), lifeTime);
         Transform.SetParent(charge.Transform, worldPositionStays: false);
         Transform.LocalPosition = Vector2.Zero;
@@ -19,7 +23,7 @@ public class SpaceShip : Behaviour
         _velocity = velocity;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         base.FixedUpdate();
         if (!_charge.IsAlive())
@@ -36,9 +40,22 @@ public class SpaceShip : Behaviour
     /// <summary>Removes the ship at once, so nothing reads it as still flying later in the same frame.</summary>
     public void destroy()
     {
-        _charge = null;
+        release();
         Scene.DestroyImmediate(GameObject);
     }
 
     public void autoDestroy() => destroy();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        release();
+    }
+
+    private void release()
+    {
+        if (_charge.IsAlive())
+            _charge.GravityScale = _chargeGravityScale;
+        _charge = null;
+    }
 }

@@ -14,14 +14,14 @@ public class Tire : Puzzle
 
     private bool _isAnimating;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (spriteRenderer.IsAlive())
             setMaterial(spriteRenderer.Material);
     }
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         base.OnCollisionEnter2D(collision);
         if (!collision.Collider.CompareTag("ball"))

@@ -9,7 +9,7 @@ public class Water : Behaviour
 
     public Template? splashTemplate;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
         if (splashTemplate is null)
