@@ -23,8 +23,8 @@ public static partial class GameScene
     /// <summary>In front of the level, its overlay and every screen.</summary>
     public const int DialogCanvasOrder = 100;
 
-    private static readonly Color Backdrop = Color.FromHex("#0A1226A6");
-    private static readonly Color CancelGrey = Color.FromHex("#7D8799");
+    private static readonly Color DialogShade = Color.FromHex("#0A1226A6");
+    private static readonly Color DialogCancelGrey = Color.FromHex("#7D8799");
 
     static partial void buildScreens(Scene scene)
     {
@@ -54,7 +54,7 @@ public static partial class GameScene
         var shade = uiNode(scene, DialogBackdropName, root.Transform, Center, Vector2.Zero, Vector2.Zero);
         stretch(shade);
         shade.SizeDelta = new Vector2(2000f, 2000f);
-        image(shade, null, Backdrop, raycast: true);
+        image(shade, null, DialogShade, raycast: true);
 
         var panel = uiNode(scene, DialogPanelName, root.Transform, Center, new Vector2(680f, 400f), Vector2.Zero);
         image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
@@ -67,7 +67,7 @@ public static partial class GameScene
         var row = uiNode(scene, DialogButtonsName, panel.Transform, Center, new Vector2(600f, 84f), new Vector2(0f, -125f));
         row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
         // Cancel on the left, the answer that goes ahead on the right.
-        dialog.btnCancel = dialogButton(scene, DialogCancelName, row.Transform, CancelGrey, "CANCEL", dialog.OnClickCancel);
+        dialog.btnCancel = dialogButton(scene, DialogCancelName, row.Transform, DialogCancelGrey, "CANCEL", dialog.OnClickCancel);
         // Authored in English; the dictionary's word replaces it when the dialog first opens.
         var cancelLabel = dialog.btnCancel.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.AddComponent<TranslatorUI>();
         cancelLabel.id = "cancel";
