@@ -90,10 +90,21 @@ public sealed class TplWitness : Behaviour
     public int value;
     public TplWitness? peer;
 
-    public string Seen { get; private set; } = "";
+    /// <summary>Refuses negative values, to show that a failed instantiation wakes nothing.</summary>
+    [Serialized]
+    public int Limit
+    {
+        get;
+        set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "no negative limit");
+    }
+
+    public string? Seen { get; private set; }
+
+    public System.Numerics.Vector2 AwakePosition { get; private set; }
 
     protected internal override void Awake()
     {
-        Seen = $"{Name}: value={value} peer={peer?.Name}:{peer?.value} children={Transform.ChildCount} at={Transform.Position}";
+        Seen = $"{Name}: value={value} peer={peer?.Name}:{peer?.value} children={Transform.ChildCount}";
+        AwakePosition = Transform.Position;
     }
 }

@@ -37,7 +37,10 @@ internal sealed partial class TemplateReader
         }
         catch (JsonException e)
         {
-            throw new TemplateException(template.Path, PathAtSyntaxError(json), $"malformed JSON: {e.Message}", e);
+            var reason = e.Message;
+            var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            reason = cut > 0 ? reason[..cut] : reason;
+            throw new TemplateException(template.Path, PathAtSyntaxError(json), $"malformed JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: {reason}", e);
         }
         using (document)
         {
