@@ -38,6 +38,6 @@ public sealed class TemplateComponent
         }
         var stored = Shape.FindMember(member, out var problem) ?? throw new ArgumentException(problem, nameof(member));
         var defaults = Shape.Defaults ?? throw new InvalidOperationException($"{Shape.Name} has no default instance to read '{member}' from.");
-        return (T)stored.Get(defaults)!;
+        return (T)ObjectCloner.CopyValue(stored.Get(defaults), stored.Shape)!;
     }
 }

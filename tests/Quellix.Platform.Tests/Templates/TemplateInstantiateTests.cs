@@ -102,6 +102,10 @@ public sealed class TemplateInstantiateTests : IDisposable
         Assert.Equal((TplKind.tire, 1), (copy.rows[0].type, copy.rows[0].count));
         Assert.NotSame(kit.material, copy.material);
         Assert.Equal("m", copy.material!.Name);
+
+        var inner = _ws.Scene.Instantiate(original, original.Transform);
+        Assert.Equal(["arm", "piece"], original.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(["arm"], inner.Transform.Children.Select(c => c.GameObject.Name));
     }
 
     [Fact]

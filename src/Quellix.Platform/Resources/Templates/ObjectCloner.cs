@@ -47,8 +47,13 @@ internal sealed class ObjectCloner
         }
     }
 
+    /// <summary>A copy of a value outside any instance: references stay as they are, everything mutable is new.</summary>
+    public static object? CopyValue(object? value, TypeShape shape) => new ObjectCloner().Copy(value, shape);
+
     private GameObject Create(Scene scene, GameObject original, Transform? parent)
     {
+        // Listed before the copy exists, so copying an object under itself does not copy the copy.
+        var children = original.Transform.Children.ToArray();
         var go = scene.CreateObject(original.Name, parent);
         _objects[original] = go;
         go.Tag = original.Tag;
@@ -71,7 +76,7 @@ internal sealed class ObjectCloner
             _components[c] = copy;
             _pairs.Add((c, copy));
         }
-        foreach (var child in from.Children.ToArray())
+        foreach (var child in children)
         {
             if (child.IsAlive())
                 Create(scene, child.GameObject, t);

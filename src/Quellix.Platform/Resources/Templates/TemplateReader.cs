@@ -306,7 +306,7 @@ internal sealed partial class TemplateReader
     }
 
     [GeneratedRegex(@"^(.*)\[(\d{1,6})\]$")]
-    internal static partial Regex IndexedSegment();
+    private static partial Regex IndexedSegment();
 
     private IEnumerable<JsonProperty> Properties(JsonElement obj, string path)
     {
