@@ -3,8 +3,8 @@ namespace Quellix.Platform;
 public sealed partial class ResourceLoader
 {
     /// <summary>
-    /// Loads a sound by resource path for templates' AudioClip fields; set by the audio layer. While it is null a
-    /// template that names a sound fails to load with a message saying so.
+    /// Replaces how templates' AudioClip fields load their sounds (tests hand in clips made in memory); while it is
+    /// null the sounds come from the resources folder through <see cref="LoadAudioClip"/>.
     /// </summary>
     public Func<string, AudioClip?>? AudioLoader { get; set; }
 }

@@ -34,7 +34,7 @@ public sealed class TemplateErrorTests : IDisposable
     [InlineData("{ 'components': [{ '$type': 'TplKit', 'sprite': 'Sprites/none' }] }", "$.components[0].sprite", "no sprite at 'Sprites/none'")]
     [InlineData("{ 'components': [{ '$type': 'TplKit', 'sprite': '../../outside' }] }", "$.components[0].sprite", "'../../outside' is not a resource path inside the resources folder")]
     [InlineData("{ 'components': [{ '$type': 'TplKit', 'spawn': 'Puzzles/none' }] }", "$.components[0].spawn", "no template at 'Puzzles/none'")]
-    [InlineData("{ 'components': [{ '$type': 'TplKit', 'clip': 'Sounds/pop' }] }", "$.components[0].clip", "cannot load the sound 'Sounds/pop': no audio loader is set")]
+    [InlineData("{ 'components': [{ '$type': 'TplKit', 'clip': 'Sounds/pop' }] }", "$.components[0].clip", "no sound at 'Sounds/pop'")]
     [InlineData("{ 'positon': [0, 0] }", "$.positon", "unknown key 'positon'")]
     [InlineData("{ 'layer': 40 }", "$.layer", "layer 40 is not 0 to 31")]
     [InlineData("{ 'children': [{ 'tag': 'ball' }] }", "$.children[0]", "an object needs a \"name\"")]

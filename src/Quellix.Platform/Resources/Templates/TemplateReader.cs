@@ -239,8 +239,8 @@ internal sealed partial class TemplateReader
             case ValueKind.Template:
                 return _loader.LoadTemplate(asset) ?? throw Fail(path, $"no template at '{asset}'");
             default:
-                var audio = _loader.AudioLoader ?? throw Fail(path, $"cannot load the sound '{asset}': no audio loader is set on the resource loader");
-                return audio(asset) ?? throw Fail(path, $"no sound at '{asset}'");
+                var clip = _loader.AudioLoader is { } audio ? audio(asset) : _loader.LoadAudioClip(asset);
+                return clip ?? throw Fail(path, $"no sound at '{asset}'");
         }
     }
 
