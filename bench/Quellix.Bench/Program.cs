@@ -1,1 +1,2 @@
 Console.WriteLine("Quellix benchmarks");
+InstantiateBench.Run();

@@ -158,15 +158,17 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawTextMesh(TextMesh mesh, Matrix3x2 worldToTarget, float unitsPerPixel)
     {
-        if (string.IsNullOrEmpty(mesh.Text) || mesh.CharacterSize <= 0f)
+        var line = mesh.LineHeight;
+        if (string.IsNullOrEmpty(mesh.Text) || line <= 0f)
             return;
-        var screenLine = mesh.CharacterSize * Math.Abs(mesh.Transform.LossyScale.Y) / unitsPerPixel;
-        if (screenLine < 1f || _fonts.Get(screenLine, mesh.Bold) is not { } font)
+        var bold = mesh.Bold || mesh.Font is { Bold: true };
+        var screenLine = line * Math.Abs(mesh.Transform.LossyScale.Y) / unitsPerPixel;
+        if (screenLine < 1f || _fonts.Get(screenLine, bold) is not { } font)
             return;
-        // Text is laid out in font pixels (y down) around the anchor, then scaled so one line is CharacterSize units.
-        var scale = mesh.CharacterSize / Math.Max(1, font.LineHeight);
+        // Text is laid out in font pixels (y down) around the anchor, then scaled so one line is LineHeight units.
+        var scale = line / Math.Max(1, font.LineHeight);
         _batch.Transform = Matrix3x2.CreateScale(scale, -scale) * mesh.Transform.LocalToWorld * worldToTarget;
-        DrawLines(font, mesh.Text, mesh.Anchor, Vector2.Zero, Vector2.Zero, mesh.Color.ToPremultiplied(), mesh.Bold);
+        DrawLines(font, mesh.Text, mesh.Anchor, Vector2.Zero, Vector2.Zero, mesh.Color.ToPremultiplied(), bold);
     }
 
     private void DrawUi(Scene scene, int height)

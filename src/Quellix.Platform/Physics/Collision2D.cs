@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quellix.Platform;
 
 /// <summary>A solid contact as delivered after the physics step, seen from the receiving object.</summary>
-public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, IReadOnlyList<Vector2> contactPoints)
+public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, Vector2 normal, IReadOnlyList<Vector2> contactPoints)
 {
     /// <summary>The other object's collider.</summary>
     public Collider2D Collider { get; } = collider;
@@ -17,7 +17,11 @@ public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, V
 
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
 
+    /// <summary>Velocity of the other body relative to the receiving one at the moment of contact.</summary>
     public Vector2 RelativeVelocity { get; } = relativeVelocity;
+
+    /// <summary>Contact normal pointing from the other collider towards the receiving one.</summary>
+    public Vector2 Normal { get; } = normal;
 
     public IReadOnlyList<Vector2> ContactPoints { get; } = contactPoints;
 }

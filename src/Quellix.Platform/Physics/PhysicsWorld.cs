@@ -1,30 +1,451 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Quellix.Platform;
 
-/// <summary>The scene's 2D physics world over Aether.Physics2D.</summary>
+/// <summary>
+/// The scene's 2D physics over Aether. Transforms and bodies are reconciled before each step (and before queries);
+/// contacts are diffed after each step into enter/exit messages that the frame loop delivers once the step is over,
+/// never from inside the engine's callbacks.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const float PositionTolerance = 1e-4f;
+    private const float RotationTolerance = 1e-3f;
+    private const float ScaleTolerance = 1e-4f;
+
     private readonly Scene _scene;
-    private readonly nkast.Aether.Physics2D.Dynamics.World _world;
+    private readonly World _world;
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<PhysicsBodyHost> _hosts = [];
+    private readonly List<AetherShape> _shapes = [];
+    private HashSet<long> _touching = [];
+    private HashSet<long> _touchingNext = [];
+    private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairs = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<ContactEvent> _delivering = [];
+    private readonly List<Behaviour> _receivers = [];
+    private Collider2D? _queryBest;
+    private int _queryMask;
+    private AetherVector2 _queryPoint;
+    private readonly List<Collider2D> _queryAll = [];
+    private readonly QueryReportFixtureDelegate _queryOne;
+    private readonly QueryReportFixtureDelegate _queryMany;
 
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _world = new nkast.Aether.Physics2D.Dynamics.World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        _world = new World(new AetherVector2(0f, -9.81f));
+        _queryOne = QueryOne;
+        _queryMany = QueryMany;
     }
 
+    /// <summary>World gravity. A change wakes every sleeping body, since the engine itself would leave them resting.</summary>
     public Vector2 Gravity
     {
         get => new(_world.Gravity.X, _world.Gravity.Y);
-        set => _world.Gravity = new nkast.Aether.Physics2D.Common.Vector2(value.X, value.Y);
+        set
+        {
+            _world.Gravity = new AetherVector2(value.X, value.Y);
+            foreach (var host in _hosts)
+            {
+                if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic })
+                    host.Body.Awake = true;
+            }
+        }
     }
+
+    /// <summary>Bodies in the engine (rigidbodies and lone colliders' static bodies).</summary>
+    public int BodyCount => _hosts.Count;
 
     internal Scene Scene => _scene;
 
-    internal void Step(float dt) => _world.Step(dt);
+    /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
+    {
+        Sync();
+        _queryBest = null;
+        _queryMask = layerMask;
+        _queryPoint = new AetherVector2(point.X, point.Y);
+        _world.QueryAABB(_queryOne, PointBox(_queryPoint));
+        var found = _queryBest;
+        _queryBest = null;
+        return found;
+    }
 
+    /// <summary>Every collider under a world point on the mask's layers, newest first.</summary>
+    public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = ~0)
+    {
+        Sync();
+        _queryAll.Clear();
+        _queryMask = layerMask;
+        _queryPoint = new AetherVector2(point.X, point.Y);
+        _world.QueryAABB(_queryMany, PointBox(_queryPoint));
+        var list = new List<Collider2D>(_queryAll);
+        list.Sort(static (a, b) => b.Id.CompareTo(a.Id));
+        _queryAll.Clear();
+        return list;
+    }
+
+    internal static Rigidbody2D? FindRigidbody(Transform from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Host: not null } rb)
+                return rb;
+        }
+        return null;
+    }
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (rb.Host is not null)
+            return;
+        var t = rb.Transform;
+        var body = _world.CreateBody(ToAether(t.Position), t.Rotation * Angles.DegToRad, Rigidbody2D.ToAether(rb.BodyType));
+        rb.ApplyTo(body);
+        var host = new PhysicsBodyHost(body, t, rb) { SyncedVersion = t.Version };
+        body.Tag = host;
+        rb.Host = host;
+        _hosts.Add(host);
+        // Colliders below it may have belonged to a static body of their own or to a body further up.
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>())
+            c.SyncedVersion = -1;
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        if (rb.Host is not { } host)
+            return;
+        foreach (var c in host.Colliders.ToArray())
+        {
+            Detach(c);
+            c.SyncedVersion = -1;
+        }
+        _world.Remove(host.Body);
+        _hosts.Remove(host);
+        rb.Host = null;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        _colliders.Add(c);
+        c.SyncedVersion = -1;
+        c.ShapeDirty = true;
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        Detach(c);
+        _colliders.Remove(c);
+    }
+
+    /// <summary>Brings bodies and fixtures in line with the transforms and collider settings.</summary>
+    internal void Sync()
+    {
+        foreach (var host in _hosts)
+        {
+            var owner = host.Owner;
+            if (owner.Version == host.SyncedVersion || owner.IsDestroyed)
+                continue;
+            host.Body.SetTransform(ToAether(owner.Position), owner.Rotation * Angles.DegToRad);
+            host.SyncedVersion = owner.Version;
+            if (host.Rigidbody is { BodyType: not RigidbodyType2D.Static })
+                host.Body.Awake = true;
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version)
+                continue;
+            SyncCollider(c);
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        Sync();
+        var gravity = _world.Gravity;
+        foreach (var host in _hosts)
+        {
+            host.VelocityBeforeStep = Rigidbody2D.ToVector(host.Body.LinearVelocity);
+            if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic, GravityScale: var scale } && scale != 1f && host.Body.Enabled)
+                host.Body.ApplyForce(gravity * (scale * host.Body.Mass));
+        }
+
+        _world.Step(dt);
+
+        foreach (var host in _hosts)
+        {
+            if (!host.Drives || !host.Body.Enabled || !host.Body.Awake || host.Owner.IsDestroyed)
+                continue;
+            var p = host.Body.Position;
+            host.Owner.SetPositionAndRotation(new Vector2(p.X, p.Y), host.Body.Rotation * Angles.RadToDeg);
+            host.SyncedVersion = host.Owner.Version;
+        }
+        CollectContacts();
+    }
+
+    /// <summary>Frame step 2, after the physics step: enter and exit messages, in the order the step produced them.</summary>
     internal void DeliverContacts()
     {
+        if (_events.Count == 0)
+            return;
+        _delivering.AddRange(_events);
+        _events.Clear();
+        foreach (var e in _delivering)
+        {
+            if (e.IsTrigger)
+            {
+                SendTrigger(e.A, e.B, e.Enter);
+                SendTrigger(e.B, e.A, e.Enter);
+            }
+            else
+            {
+                SendCollision(e.A, new Collision2D(e.B, e.A, e.VelocityB - e.VelocityA, -e.Normal, e.Points), e.Enter);
+                SendCollision(e.B, new Collision2D(e.A, e.B, e.VelocityA - e.VelocityB, e.Normal, e.Points), e.Enter);
+            }
+        }
+        _delivering.Clear();
     }
+
+    private void SyncCollider(Collider2D c)
+    {
+        var rb = FindRigidbody(c.Transform);
+        var host = rb?.Host;
+        if (host is null)
+        {
+            if (c.Host is { Rigidbody: null } own && own.Owner == c.Transform)
+                host = own;
+            else
+            {
+                Detach(c);
+                var t = c.Transform;
+                var body = _world.CreateBody(ToAether(t.Position), t.Rotation * Angles.DegToRad, BodyType.Static);
+                host = new PhysicsBodyHost(body, t, null) { SyncedVersion = t.Version };
+                body.Tag = host;
+                _hosts.Add(host);
+            }
+        }
+        else if (c.Host != host)
+        {
+            Detach(c);
+        }
+
+        Vector2 relPos;
+        float relRot;
+        if (host.Owner == c.Transform)
+        {
+            relPos = Vector2.Zero;
+            relRot = 0f;
+        }
+        else
+        {
+            var owner = host.Owner;
+            relPos = Angles.Rotate(c.Transform.Position - owner.Position, -owner.Rotation);
+            relRot = Angles.Signed(c.Transform.Rotation - owner.Rotation);
+        }
+        var scale = c.Transform.LossyScale;
+        var changed = c.ShapeDirty || c.Host != host
+            || Vector2.DistanceSquared(scale, c.BuiltScale) > ScaleTolerance * ScaleTolerance
+            || Vector2.DistanceSquared(relPos, c.BuiltRelativePosition) > PositionTolerance * PositionTolerance
+            || MathF.Abs(Angles.DeltaAngle(relRot, c.BuiltRelativeRotation)) > RotationTolerance;
+        if (changed)
+            Rebuild(c, host, scale, relPos, relRot);
+        c.SyncedVersion = c.Transform.Version;
+        c.ShapeDirty = false;
+    }
+
+    private void Rebuild(Collider2D c, PhysicsBodyHost host, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        foreach (var f in c.Fixtures)
+            f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        if (c.Host != host)
+        {
+            host.Colliders.Add(c);
+            c.Host = host;
+        }
+        _shapes.Clear();
+        c.BuildShapes(scale, relPos, relRot, _shapes);
+        var material = c.SharedMaterial;
+        foreach (var shape in _shapes)
+        {
+            var f = host.Body.CreateFixture(shape);
+            f.IsSensor = c.IsTrigger;
+            f.Friction = material?.Friction ?? 0.4f;
+            f.Restitution = material?.Bounciness ?? 0f;
+            f.Tag = c;
+            c.Fixtures.Add(f);
+        }
+        _shapes.Clear();
+        c.BuiltScale = scale;
+        c.BuiltRelativePosition = relPos;
+        c.BuiltRelativeRotation = relRot;
+        host.ApplyMass();
+        host.Body.Awake = true;
+    }
+
+    private void Detach(Collider2D c)
+    {
+        if (c.Host is not { } host)
+            return;
+        foreach (var f in c.Fixtures)
+            f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        host.Colliders.Remove(c);
+        c.Host = null;
+        if (host.Rigidbody is null && host.Colliders.Count == 0)
+        {
+            _world.Remove(host.Body);
+            _hosts.Remove(host);
+        }
+        else
+        {
+            host.ApplyMass();
+        }
+    }
+
+    private void CollectContacts()
+    {
+        _touchingNext.Clear();
+        foreach (var contact in _world.ContactList)
+        {
+            if (!contact.IsTouching || contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b)
+                continue;
+            var key = PairKey(a, b);
+            if (!_touchingNext.Add(key) || _touching.Contains(key))
+                continue;
+            if (a.Id > b.Id)
+                (a, b) = (b, a);
+            _pairs[key] = (a, b);
+            _events.Add(EnterEvent(contact, a, b));
+        }
+        foreach (var key in _touching)
+        {
+            if (_touchingNext.Contains(key) || !_pairs.Remove(key, out var pair))
+                continue;
+            _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, []));
+        }
+        (_touching, _touchingNext) = (_touchingNext, _touching);
+    }
+
+    private static ContactEvent EnterEvent(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, Collider2D a, Collider2D b)
+    {
+        var trigger = a.IsTrigger || b.IsTrigger;
+        var va = VelocityOf(a);
+        var vb = VelocityOf(b);
+        if (trigger)
+            return new ContactEvent(a, b, true, true, va, vb, default, []);
+        contact.GetWorldManifold(out var normal, out var points);
+        var n = new Vector2(normal.X, normal.Y);
+        // The engine's normal points from its fixture A to B; ours from a to b.
+        if (contact.FixtureA.Tag != a)
+            n = -n;
+        var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
+        var list = new Vector2[count];
+        for (var i = 0; i < count; i++)
+            list[i] = new Vector2(points[i].X, points[i].Y);
+        return new ContactEvent(a, b, true, false, va, vb, n, list);
+    }
+
+    private static Vector2 VelocityOf(Collider2D c) =>
+        c.Host is { } h ? h.VelocityBeforeStep : Vector2.Zero;
+
+    private void SendTrigger(Collider2D receiver, Collider2D other, bool enter)
+    {
+        CollectReceivers(receiver);
+        foreach (var b in _receivers)
+        {
+            if (!b.IsActiveAndEnabled)
+                continue;
+            if (enter)
+                b.OnTriggerEnter2D(other);
+            else
+                b.OnTriggerExit2D(other);
+        }
+        _receivers.Clear();
+    }
+
+    private void SendCollision(Collider2D receiver, Collision2D collision, bool enter)
+    {
+        CollectReceivers(receiver);
+        foreach (var b in _receivers)
+        {
+            if (!b.IsActiveAndEnabled)
+                continue;
+            if (enter)
+                b.OnCollisionEnter2D(collision);
+            else
+                b.OnCollisionExit2D(collision);
+        }
+        _receivers.Clear();
+    }
+
+    /// <summary>The behaviours of the collider's object and, when it differs, of its rigidbody's object.</summary>
+    private void CollectReceivers(Collider2D collider)
+    {
+        _receivers.Clear();
+        if (collider.IsDestroyed || collider.GameObject.IsDestroyed)
+            return;
+        AddBehaviours(collider.GameObject);
+        if (collider.Host?.Rigidbody is { } rb && rb.GameObject != collider.GameObject && rb.IsAlive())
+            AddBehaviours(rb.GameObject);
+    }
+
+    private void AddBehaviours(GameObject go)
+    {
+        foreach (var component in go.Components)
+        {
+            if (component is Behaviour b && component is not Collider2D && component is not Rigidbody2D)
+                _receivers.Add(b);
+        }
+    }
+
+    private bool QueryOne(Fixture fixture)
+    {
+        if (Accept(fixture) is { } c && (_queryBest is null || c.Id > _queryBest.Id))
+            _queryBest = c;
+        return true;
+    }
+
+    private bool QueryMany(Fixture fixture)
+    {
+        if (Accept(fixture) is { } c && !_queryAll.Contains(c))
+            _queryAll.Add(c);
+        return true;
+    }
+
+    private Collider2D? Accept(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D c || !c.IsActiveAndEnabled || ((_queryMask >> c.GameObject.Layer) & 1) == 0)
+            return null;
+        return fixture.TestPoint(ref _queryPoint) ? c : null;
+    }
+
+    private static AABB PointBox(AetherVector2 p) =>
+        new(new AetherVector2(p.X - 1e-3f, p.Y - 1e-3f), new AetherVector2(p.X + 1e-3f, p.Y + 1e-3f));
+
+    private static long PairKey(Collider2D a, Collider2D b)
+    {
+        var (lo, hi) = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private static AetherVector2 ToAether(Vector2 v) => new(v.X, v.Y);
+
+    private readonly record struct ContactEvent(
+        Collider2D A,
+        Collider2D B,
+        bool Enter,
+        bool IsTrigger,
+        Vector2 VelocityA,
+        Vector2 VelocityB,
+        Vector2 Normal,
+        Vector2[] Points);
 }

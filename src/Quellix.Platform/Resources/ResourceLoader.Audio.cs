@@ -20,7 +20,7 @@ public sealed partial class ResourceLoader
         AudioClip clip;
         try
         {
-            clip = WavReader.Read(file, Path.GetFileName(key));
+            clip = WavReader.Read(file, key);
         }
         catch (InvalidDataException e)
         {

@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool InStartQueue;
 
     /// <summary>Disabled behaviours get no per-frame calls; toggling sends OnEnable/OnDisable while the object is active.</summary>
     public bool Enabled

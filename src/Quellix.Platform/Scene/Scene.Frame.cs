@@ -77,6 +77,8 @@ public sealed partial class Scene
         var batch = _startQueue.ToArray();
         _startQueue.Clear();
         foreach (var b in batch)
+            b.InStartQueue = false;
+        foreach (var b in batch)
         {
             if (b.Started || b.IsDestroyed)
                 continue;

@@ -259,8 +259,11 @@ public sealed partial class Scene
             return;
         b.EnabledCalled = true;
         b.OnEnable();
-        if (!b.Started && !_startQueue.Contains(b))
+        if (!b.Started && !b.InStartQueue)
+        {
+            b.InStartQueue = true;
             _startQueue.Add(b);
+        }
     }
 
     internal void CallDisable(Behaviour b)

@@ -16,7 +16,7 @@ public sealed class AudioClipLoadingTests : IDisposable
         var clip = loader.LoadAudioClip("Sounds/click");
 
         Assert.NotNull(clip);
-        Assert.Equal("click", clip.Name);
+        Assert.Equal("Sounds/click", clip.Name); // templates write a clip back by this name
         Assert.Equal(new short[] { 1, 2, 3 }, clip.Samples);
         Assert.Same(clip, loader.LoadAudioClip("Sounds/click"));
         Assert.Null(loader.LoadAudioClip("Sounds/missing"));

@@ -1,0 +1,100 @@
+using System.Numerics;
+using System.Text.Json;
+using StbImageSharp;
+
+namespace Quellix.Platform;
+
+public sealed partial class ResourceLoader
+{
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
+
+    /// <summary>Default pixels per world unit of a sprite whose sidecar does not say otherwise.</summary>
+    public const float DefaultPixelsPerUnit = 100f;
+
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _registeredSprites = new(StringComparer.Ordinal);
+
+    /// <summary>Makes a sprite drawn by code loadable under a resource path, ahead of any file with that path.</summary>
+    public void RegisterSprite(string name, Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        _registeredSprites[NormalizePath(name)] = sprite;
+    }
+
+    /// <summary>
+    /// The sprite at a resource path ("Sprites/wood" reads resources/Sprites/wood.png), loaded once; null when there is
+    /// none. Only the image's size is read here; the host decodes the file when it draws. An optional sidecar
+    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border) sets the rest.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not an image or its sidecar is malformed.</exception>
+    public Sprite? LoadSprite(string path)
+    {
+        var key = NormalizePath(path);
+        if (_registeredSprites.TryGetValue(key, out var registered))
+            return registered;
+        if (_sprites.TryGetValue(key, out var cached))
+            return cached;
+        var file = Resolve(key, ImageExtensions);
+        if (file is null)
+            return null;
+        ImageInfo? info;
+        using (var stream = File.OpenRead(file))
+            info = ImageInfo.FromStream(stream);
+        if (info is not { Width: > 0, Height: > 0 } size)
+            throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
+        var sprite = new Sprite(key, size.Width, size.Height, file, null, DefaultPixelsPerUnit);
+        var sidecar = Path.ChangeExtension(file, ".sprite");
+        if (File.Exists(sidecar))
+            ApplySidecar(sprite, File.ReadAllText(sidecar), key);
+        _sprites[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>True when the sprite can be named by its <see cref="Sprite.Name"/> and loaded back as the same sprite.</summary>
+    internal bool IsLoadable(Sprite sprite)
+    {
+        var key = NormalizePath(sprite.Name);
+        return _registeredSprites.TryGetValue(key, out var r) && r == sprite || _sprites.TryGetValue(key, out var s) && s == sprite;
+    }
+
+    private static void ApplySidecar(Sprite sprite, string json, string key)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, TemplateReader.JsonOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"the sidecar of '{key}' is not a JSON object");
+            foreach (var prop in doc.RootElement.EnumerateObject())
+            {
+                switch (prop.Name)
+                {
+                    case "pixelsPerUnit":
+                        var ppu = prop.Value.GetSingle();
+                        sprite.PixelsPerUnit = ppu > 0f && float.IsFinite(ppu) ? ppu : throw new InvalidDataException($"the sidecar of '{key}' has pixelsPerUnit {ppu}; it must be above 0");
+                        break;
+                    case "pivot":
+                        var p = Floats(prop.Value, 2, key);
+                        sprite.Pivot = new Vector2(p[0], p[1]);
+                        break;
+                    case "border":
+                        var b = Floats(prop.Value, 4, key);
+                        sprite.Border = new Vector4(b[0], b[1], b[2], b[3]);
+                        break;
+                    default:
+                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border)");
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"the sidecar of '{key}' is malformed: {e.Message}", e);
+        }
+    }
+
+    private static float[] Floats(JsonElement el, int count, string key)
+    {
+        if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() != count)
+            throw new InvalidDataException($"the sidecar of '{key}' needs an array of {count} numbers");
+        return [.. el.EnumerateArray().Select(x => x.GetSingle())];
+    }
+}

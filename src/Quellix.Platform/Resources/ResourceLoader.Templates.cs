@@ -1,0 +1,114 @@
+namespace Quellix.Platform;
+
+public sealed partial class ResourceLoader
+{
+    private static readonly string[] TemplateExtensions = [".json"];
+    private static readonly string[] KnownExtensions = [".json", ".txt", ".png", ".jpg", ".jpeg", ".wav", ".ogg"];
+
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private List<string>? _loadRound;
+
+    /// <summary>
+    /// The template at a resource path ("Levels/earth/level_3" reads resources/Levels/earth/level_3.json), parsed once
+    /// and kept; null when there is no such file.
+    /// </summary>
+    /// <exception cref="TemplateException">The file is malformed, names an unknown type, field, object or asset, or the path leaves the resources folder.</exception>
+    public Template? LoadTemplate(string path)
+    {
+        var key = CheckedPath(path);
+        if (_templates.TryGetValue(key, out var cached))
+            return cached;
+        var file = Resolve(key, TemplateExtensions);
+        return file is null ? null : Parse(key, File.ReadAllText(file));
+    }
+
+    /// <summary>Every template (*.json) under a folder and its subfolders, sorted by resource path; empty when the folder does not exist.</summary>
+    public IReadOnlyList<Template> LoadAllTemplates(string folder)
+    {
+        var key = NormalizePath(folder);
+        var dir = key.Length == 0 ? RootDirectory : FullPath(key) ?? throw Outside(key);
+        if (!Directory.Exists(dir))
+            return [];
+        var paths = Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(RootDirectory, f).Replace('\\', '/')[..^".json".Length])
+            .Order(StringComparer.Ordinal);
+        return [.. paths.Select(p => LoadTemplate(p)!)];
+    }
+
+    /// <summary>True when a resource (template, text, image or sound file, or a registered sprite) exists at the path.</summary>
+    public bool Exists(string path)
+    {
+        var key = NormalizePath(path);
+        return key.Length > 0 && (_registeredSprites.ContainsKey(key) || Resolve(key, KnownExtensions) is not null);
+    }
+
+    /// <summary>
+    /// Writes the object tree as the template at a resource path (resources/{path}.json) and returns it as loaded
+    /// back. The text is checked by loading it before the file is replaced, so a save never leaves a file that fails
+    /// to load; the file is replaced atomically.
+    /// </summary>
+    public Template SaveTemplate(string path, GameObject root)
+    {
+        var key = CheckedPath(path);
+        var file = FullPath(key)!;
+        if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            file += ".json";
+        var json = TemplateWriter.Write(root, key);
+        var template = Parse(key, json);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var temp = file + ".tmp";
+            File.WriteAllText(temp, json);
+            File.Move(temp, file, overwrite: true);
+        }
+        catch
+        {
+            _templates.Remove(key);
+            throw;
+        }
+        return template;
+    }
+
+    /// <summary>Resource paths use forward slashes and no leading or trailing slash.</summary>
+    internal static string NormalizePath(string path) => (path ?? "").Replace('\\', '/').Trim('/');
+
+    private string CheckedPath(string path)
+    {
+        var key = NormalizePath(path);
+        if (key.Length == 0)
+            throw new TemplateException(key, "$", "a template needs a resource path");
+        return FullPath(key) is null ? throw Outside(key) : key;
+    }
+
+    private static TemplateException Outside(string key) => new(key, "$", "the path leaves the resources folder");
+
+    private Template Parse(string key, string json)
+    {
+        var outermost = _loadRound is null;
+        _loadRound ??= [];
+        var template = new Template(key);
+        // Cached before it is read, so templates that refer back to it (a piece that makes copies of itself) find it.
+        _templates[key] = template;
+        _loadRound.Add(key);
+        try
+        {
+            TemplateReader.Read(template, json, this);
+            return template;
+        }
+        catch
+        {
+            if (outermost)
+            {
+                foreach (var k in _loadRound)
+                    _templates.Remove(k);
+            }
+            throw;
+        }
+        finally
+        {
+            if (outermost)
+                _loadRound = null;
+        }
+    }
+}
