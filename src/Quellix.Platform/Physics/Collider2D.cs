@@ -14,7 +14,8 @@ public abstract class Collider2D : Behaviour
 
     private bool _isTrigger;
     private Vector2 _offset;
-    private PhysicsMaterial2D? _material;
+    private float _friction = 0.4f;
+    private float _bounciness;
 
     internal readonly List<Fixture> Fixtures = [];
     internal PhysicsBodyHost? Host;
@@ -42,11 +43,20 @@ public abstract class Collider2D : Behaviour
         set { _offset = value; ShapeDirty = true; }
     }
 
+    /// <summary>Surface friction, 0 (ice) and up.</summary>
     [Serialized]
-    public PhysicsMaterial2D? SharedMaterial
+    public float Friction
     {
-        get => _material;
-        set { _material = value; ShapeDirty = true; }
+        get => _friction;
+        set { _friction = Math.Max(0f, value); ShapeDirty = true; }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    [Serialized]
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = Math.Clamp(value, 0f, 1f); ShapeDirty = true; }
     }
 
     /// <summary>The body this collider belongs to, or null when it has a static body of its own.</summary>

@@ -273,13 +273,12 @@ public sealed class PhysicsWorld
         }
         _shapes.Clear();
         c.BuildShapes(scale, relPos, relRot, _shapes);
-        var material = c.SharedMaterial;
         foreach (var shape in _shapes)
         {
             var f = host.Body.CreateFixture(shape);
             f.IsSensor = c.IsTrigger;
-            f.Friction = material?.Friction ?? 0.4f;
-            f.Restitution = material?.Bounciness ?? 0f;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
             f.Tag = c;
             c.Fixtures.Add(f);
         }
