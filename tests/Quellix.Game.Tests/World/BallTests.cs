@@ -30,7 +30,7 @@ public sealed class BallTests : IDisposable
     public void Entering_an_orbit_takes_the_angular_speed_from_the_motion_and_stops_the_ball(float vx, float vy, float expected)
     {
         var planet = Planet();
-        _rig.Step();
+        _rig.Host.Step();
         var ball = _rig.Ball(new Vector2(2f, 0f), new Vector2(vx, vy));
 
         ball.setOrbitPlanet(planet);
