@@ -24,8 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _colliders = [];
     private readonly List<PhysicsBodyHost> _hosts = [];
     private readonly List<AetherShape> _shapes = [];
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNext = [];
+    private readonly Dictionary<long, int> _touchCount = [];
+    private readonly HashSet<long> _endedPairs = [];
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairs = [];
     private readonly List<ContactEvent> _events = [];
     private readonly List<ContactEvent> _delivering = [];
@@ -43,6 +43,9 @@ public sealed class PhysicsWorld
         _world = new World(new AetherVector2(0f, -9.81f));
         _queryOne = QueryOne;
         _queryMany = QueryMany;
+        // Only recorded here; the messages go out after the step (DeliverContacts), when the world is unlocked.
+        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = OnEndContact;
     }
 
     /// <summary>World gravity. A change wakes every sleeping body, since the engine itself would leave them resting.</summary>
@@ -187,6 +190,9 @@ public sealed class PhysicsWorld
             var p = host.Body.Position;
             host.Owner.SetPositionAndRotation(new Vector2(p.X, p.Y), host.Body.Rotation * Angles.RadToDeg);
             host.SyncedVersion = host.Owner.Version;
+            // Its colliders moved rigidly with it: nothing about them needs checking before the next step.
+            foreach (var c in host.Colliders)
+                c.SyncedVersion = c.Transform.Version;
         }
         CollectContacts();
     }
@@ -310,28 +316,52 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Turns the step's ended pairs into exits. A pair that ended and began again within one sync and step (a fixture
+    /// rebuilt for a new scale, say) never stopped touching and sends nothing.
+    /// </summary>
     private void CollectContacts()
     {
-        _touchingNext.Clear();
-        foreach (var contact in _world.ContactList)
+        foreach (var key in _endedPairs)
         {
-            if (!contact.IsTouching || contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b)
-                continue;
-            var key = PairKey(a, b);
-            if (!_touchingNext.Add(key) || _touching.Contains(key))
-                continue;
-            if (a.Id > b.Id)
-                (a, b) = (b, a);
-            _pairs[key] = (a, b);
-            _events.Add(EnterEvent(contact, a, b));
-        }
-        foreach (var key in _touching)
-        {
-            if (_touchingNext.Contains(key) || !_pairs.Remove(key, out var pair))
+            if (_touchCount.ContainsKey(key) || !_pairs.Remove(key, out var pair))
                 continue;
             _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, []));
         }
-        (_touching, _touchingNext) = (_touchingNext, _touching);
+        _endedPairs.Clear();
+    }
+
+    private bool OnBeginContact(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b)
+            return true;
+        var key = PairKey(a, b);
+        var count = _touchCount.GetValueOrDefault(key) + 1;
+        _touchCount[key] = count;
+        // Several fixtures of one collider (a split polygon) count as one touch.
+        if (count > 1 || _endedPairs.Remove(key))
+            return true;
+        if (a.Id > b.Id)
+            (a, b) = (b, a);
+        _pairs[key] = (a, b);
+        _events.Add(EnterEvent(contact, a, b));
+        return true;
+    }
+
+    private void OnEndContact(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b)
+            return;
+        var key = PairKey(a, b);
+        if (!_touchCount.TryGetValue(key, out var count))
+            return;
+        if (count > 1)
+        {
+            _touchCount[key] = count - 1;
+            return;
+        }
+        _touchCount.Remove(key);
+        _endedPairs.Add(key);
     }
 
     private static ContactEvent EnterEvent(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, Collider2D a, Collider2D b)

@@ -121,6 +121,14 @@ public sealed class Transform : Component
 
     public void SetPositionAndRotation(Vector2 position, float rotation)
     {
+        if (_parent is null)
+        {
+            // One change instead of two: physics writes every moving body back this way each step.
+            _localPosition = position;
+            _localRotation = Angles.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
         Position = position;
         Rotation = rotation;
     }
