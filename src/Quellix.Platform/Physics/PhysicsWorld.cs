@@ -68,6 +68,9 @@ public sealed class PhysicsWorld
 
     internal Scene Scene => _scene;
 
+    /// <summary>The engine world itself, for the benchmark that compares against stepping it directly.</summary>
+    internal World Engine => _world;
+
     /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
