@@ -296,13 +296,16 @@ public sealed class EditorGame : Behaviour
     {
         _animateRotation = true;
         var elapsed = 0f;
-        while (obj.IsAlive() && elapsed <= animateRotationDuration && _animateRotation)
+        while (obj.IsAlive() && _animateRotation)
         {
             var from = obj.Rotation;
             var t = Math.Clamp(elapsed, 0f, 1f);
             obj.Rotation = from + Angles.DeltaAngle(from, targetRotation) * t;
-            elapsed += Time.DeltaTime;
             yield return WaitForEndOfFrame.Instance;
+            // Counted after the wait: the frame that started the turn has not lasted yet.
+            elapsed += Time.DeltaTime;
+            if (elapsed > animateRotationDuration)
+                break;
         }
         if (obj.IsAlive())
             obj.Rotation = targetRotation;

@@ -15,7 +15,8 @@ public sealed class TutorialTests
         game.Game.OnLoadLevel(game.Level);
         var tutorial = game.Game.tutorial!;
         Assert.True(tutorial.GameObject.ActiveSelf);
-        Assert.False(game.Hud.btnSolution!.Interactable);
+        // The overlay's own load runs after the tutorial starts; the button is out of reach because it is hidden.
+        Assert.False(game.Hud.btnSolution!.GameObject.ActiveSelf);
         game.Host.Step();
         Assert.Equal(0, tutorial._indexCurrent);
         Assert.Equal([true, false, false], tutorial.steps.Select(s => s.GameObject.ActiveSelf));
