@@ -1,4 +1,5 @@
-// Speed targets: frame ratio at most 1.25; instantiating a 60-object template well under a millisecond.
+// Speed targets: frame ratios at most 1.25; a level loads in under 10 ms.
 Console.WriteLine("Quellix benchmarks");
 PhysicsFrameBench.Run();
 InstantiateBench.Run();
+LevelBench.Run();

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Quellix.Desktop;
+using Quellix.Game;
 
 if (!HostOptions.TryParse(args, out var options, out var error))
 {
@@ -14,7 +15,8 @@ if (options.ShowHelp)
 
 try
 {
-    using var game = new QuellixGame(options, DemoScene.Build);
+    // Until the menus exist the game opens straight into a level, as a first launch does.
+    using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? FirstLevel : $"{o.LevelWorld}/{o.LevelNumber}"));
     game.Run();
     return game.ExitCode;
 }
@@ -22,4 +24,9 @@ catch (NoSuitableGraphicsDeviceException e)
 {
     Console.Error.WriteLine($"quellix: error: cannot open a window: {e.Message}");
     return 1;
+}
+
+internal static partial class Program
+{
+    private const string FirstLevel = "earth/1";
 }

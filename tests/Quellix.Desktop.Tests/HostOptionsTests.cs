@@ -59,13 +59,15 @@ public sealed class HostOptionsTests
     public void The_process_prints_help_and_exits_0_or_reports_a_bad_option_and_exits_2()
     {
         // Both happen before any window opens, so no display is needed.
-        var help = HostProcess.Run(TimeSpan.FromSeconds(60), "--help");
+        var data = Directory.CreateTempSubdirectory("quellix-help-").FullName;
+        var help = HostProcess.Run(TimeSpan.FromSeconds(60), data, "--help");
         Assert.Equal(0, help.ExitCode);
         foreach (var option in new[] { "--level", "--prefs", "--language", "--fullscreen", "--screenshot", "--frames", "--help" })
             Assert.Contains(option, help.Stdout, StringComparison.Ordinal);
 
-        var bad = HostProcess.Run(TimeSpan.FromSeconds(60), "--frobnicate");
+        var bad = HostProcess.Run(TimeSpan.FromSeconds(60), data, "--frobnicate");
         Assert.Equal(2, bad.ExitCode);
         Assert.Equal("quellix: error: unknown option '--frobnicate' (see --help)", bad.Stderr.TrimEnd());
+        Directory.Delete(data, recursive: true);
     }
 }

@@ -7,7 +7,8 @@ internal static class HostProcess
 {
     public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Quellix.dll");
 
-    public static ProcessStartInfo StartInfo(params string[] args)
+    /// <summary>The game with its data folder (progress, log, analytics) inside <paramref name="dataHome"/>.</summary>
+    public static ProcessStartInfo StartInfo(string dataHome, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -19,15 +20,17 @@ internal static class HostProcess
         start.ArgumentList.Add(GamePath);
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        // Never the player's own progress or log.
+        start.Environment["XDG_DATA_HOME"] = dataHome;
         // Tests need no speakers; OpenAL's null device keeps the sound code running.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")))
             start.Environment["ALSOFT_DRIVERS"] = "null";
         return start;
     }
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, string dataHome, params string[] args)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        using var process = Process.Start(StartInfo(dataHome, args))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

@@ -179,13 +179,14 @@ public sealed partial class TranslatorTests : IDisposable
 
     private static string ResourceLoaderRoot() => Platform.ResourceLoader.DefaultRoot;
 
-    private static string RepositoryRoot()
+    // Walks up from this source file, so builds with their output elsewhere find the sources too.
+    private static string RepositoryRoot([System.Runtime.CompilerServices.CallerFilePath] string here = "")
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(here)!); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Quellix.sln")))
                 return dir.FullName;
         }
-        throw new InvalidOperationException("The repository root (Quellix.sln) was not found above " + AppContext.BaseDirectory);
+        throw new InvalidOperationException("The repository root (Quellix.sln) was not found above " + here);
     }
 }

@@ -1,6 +1,6 @@
 using Quellix.Platform;
 using Quellix.Testing;
-using Level = Quellix.Game.Persistence.Level;
+using SavedLevel = Quellix.Game.Persistence.Level;
 
 namespace Quellix.Game.Tests;
 
@@ -18,7 +18,7 @@ public sealed class PersistenceTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Level Completed(int id, int world, int stars) => new() { id = id, idWorld = world, strs = stars, ok = true, lkd = false };
+    private static SavedLevel Completed(int id, int world, int stars) => new() { id = id, idWorld = world, strs = stars, ok = true, lkd = false };
 
     private static TestHost Restart(IPreferenceStore store)
     {
@@ -200,7 +200,7 @@ public sealed class PersistenceTests : IDisposable
 
         var world = Persistence.DataBase.loadWorld(0)!;
 
-        Assert.Equal([Completed(2, 0, 1), new Level { id = 1, idWorld = 0 }], world.getList());
+        Assert.Equal([Completed(2, 0, 1), new SavedLevel { id = 1, idWorld = 0 }], world.getList());
         Assert.Equal("""{"list":[{"id":2,"idWorld":0,"strs":1,"ok":true,"lkd":false},{"id":1,"idWorld":0,"strs":0,"ok":false,"lkd":false}]}""", world.ToString());
     }
 

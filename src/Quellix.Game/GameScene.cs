@@ -1,0 +1,84 @@
+using Quellix.Platform;
+
+namespace Quellix.Game;
+
+/// <summary>
+/// Composition of the one game scene: which controllers, panels and screens it holds and their scene values. Each
+/// area adds its objects in its own partial file.
+/// </summary>
+public static partial class GameScene
+{
+    public const string MainCameraName = "Main Camera";
+    public const string GameManagerName = "GameManager";
+    public const string SandBoxName = "SandBox";
+    public const string PuzzlesNodeName = "Puzzles";
+    public const string LevelNodeName = "Level";
+
+    /// <summary>Half the visible height, in world units, before the camera is fitted to the screen.</summary>
+    public const float CameraSize = 5f;
+
+    public static void build(Scene scene) => build(scene, startLevel: null);
+
+    /// <summary>
+    /// Builds the scene; <paramref name="startLevel"/> ("earth/1") opens that level at once, as a developer asks from
+    /// the command line.
+    /// </summary>
+    public static void build(Scene scene, string? startLevel)
+    {
+        GameServices.bind(scene.Services);
+        buildCamera(scene);
+        scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
+        var manager = buildLevelPlay(scene);
+        buildControls(scene);
+        buildScreens(scene);
+        if (startLevel is null)
+            return;
+        if (GameManager.tryParseLevel(startLevel, out var world, out var level) && manager.levelExists(world, level))
+            manager.loadLevel(world, level);
+        else
+            scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");
+    }
+
+    static partial void buildControls(Scene scene);
+
+    static partial void buildScreens(Scene scene);
+
+    internal static void buildCamera(Scene scene)
+    {
+        var go = scene.CreateObject(MainCameraName);
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+    }
+
+    internal static GameManager buildLevelPlay(Scene scene)
+    {
+        var resources = scene.Services.Resources;
+
+        var sandboxObject = scene.CreateObject(SandBoxName);
+        // The nodes must exist before the sandbox wakes: its first frame walks the pieces node.
+        scene.BeginBuild();
+        var sandbox = sandboxObject.AddComponent<SandBox>();
+        sandbox.puzzles = scene.CreateObject(PuzzlesNodeName, sandboxObject.Transform).Transform;
+        sandbox.level = scene.CreateObject(LevelNodeName, sandboxObject.Transform).Transform;
+        scene.EndBuild();
+
+        var managerObject = scene.CreateObject(GameManagerName);
+        scene.BeginBuild();
+        var source = managerObject.AddComponent<AudioSource>();
+        source.Clip = resources.LoadAudioClip("Sounds/level_complete");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.sandbox = sandbox;
+        manager.clip_collect_star_1 = resources.LoadAudioClip("Sounds/star_1");
+        manager.clip_collect_star_2 = resources.LoadAudioClip("Sounds/star_2");
+        manager.clip_collect_star_3 = resources.LoadAudioClip("Sounds/star_3");
+        manager.colorWorld_earth = Color.FromHex("#5BB85C");
+        manager.colorWorld_space = Color.FromHex("#5A4FCF");
+        manager.colorWorld_water = Color.FromHex("#2E9BD6");
+        manager.colorWorld_lunar = Color.FromHex("#9AA3AD");
+        manager.idTitleWorld_earth = "world_earth";
+        manager.idTitleWorld_space = "world_space";
+        scene.EndBuild();
+        return manager;
+    }
+}
