@@ -23,7 +23,9 @@ public sealed class GameScreenshotTests : IDisposable
         Assert.Equal((QuellixGame.DefaultWidth, QuellixGame.DefaultHeight), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, "the picture is nearly blank");
         var sky = SkyOf("earth", 2);
-        Assert.True(Picture.Near(picture.At(4, picture.Height / 3), sky), $"the left edge is {picture.At(4, picture.Height / 3)}, not the level's sky {sky}");
+        // The top-left corner is open sky in this level: no block, no button.
+        var corner = picture.At(4, picture.Height / 12);
+        Assert.True(Picture.Near(corner, sky), $"the top-left corner is {corner}, not the level's sky {sky}");
         Assert.DoesNotContain("error", stderr, StringComparison.OrdinalIgnoreCase);
         Assert.False(File.Exists(path + ".tmp"), "the temporary file was left behind");
     }
