@@ -37,15 +37,15 @@ public static class ArtGenerator
         Directory.CreateDirectory(soundDir);
 
         var failures = new List<string>();
-        var drawn = new List<(SpriteSpec Spec, Canvas Canvas)>();
-        foreach (var spec in SpriteCatalog.All())
+        var drawn = new List<(SpriteRecipe Recipe, Canvas Canvas)>();
+        foreach (var recipe in SpriteCatalog.All())
         {
-            if (only.Count > 0 && !only.Contains(spec.Name))
+            if (only.Count > 0 && !only.Contains(recipe.Name))
                 continue;
-            var canvas = spec.Draw();
-            failures.AddRange(Verify.Sprite(spec, canvas));
-            PngFile.Save(canvas, Path.Combine(spriteDir, spec.Name + ".png"));
-            drawn.Add((spec, canvas));
+            var canvas = recipe.Draw();
+            failures.AddRange(Verify.Sprite(recipe, canvas));
+            PngFile.Save(canvas, Path.Combine(spriteDir, recipe.Name + ".png"));
+            drawn.Add((recipe, canvas));
         }
         if (only.Count == 0)
         {

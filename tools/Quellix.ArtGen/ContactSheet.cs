@@ -9,18 +9,18 @@ public static class ContactSheet
     private static readonly Rgba EarthSky = Rgba.Hex("8FD3FF");
     private static readonly Rgba SpaceSky = Rgba.Hex("0B1634");
 
-    public static void Write(IReadOnlyList<(SpriteSpec Spec, Canvas Canvas)> sprites, string folder)
+    public static void Write(IReadOnlyList<(SpriteRecipe Recipe, Canvas Canvas)> sprites, string folder)
     {
         Directory.CreateDirectory(folder);
         const int pageWidth = 760;
         var page = 0;
-        var batch = new List<(SpriteSpec, Canvas)>();
+        var batch = new List<(SpriteRecipe, Canvas)>();
         var x = 0;
         var rowH = 0;
         var height = 0;
         foreach (var item in sprites)
         {
-            var (w, h) = CellSize(item.Spec);
+            var (w, h) = CellSize(item.Recipe);
             if (x + w > pageWidth)
             {
                 height += rowH;
@@ -43,27 +43,27 @@ public static class ContactSheet
             Flush(batch, folder, page, pageWidth);
     }
 
-    private static (int W, int H) CellSize(SpriteSpec s)
+    private static (int W, int H) CellSize(SpriteRecipe s)
     {
         var w = s.TileX ? s.Width * 2 : s.Width;
         var h = s.TileY ? s.Height * 2 : s.Height;
         return (w + 12, h + 12);
     }
 
-    private static void Flush(List<(SpriteSpec Spec, Canvas Canvas)> batch, string folder, int page, int pageWidth)
+    private static void Flush(List<(SpriteRecipe Recipe, Canvas Canvas)> batch, string folder, int page, int pageWidth)
     {
-        var placed = new List<(SpriteSpec Spec, Canvas Canvas, int X, int Y)>();
+        var placed = new List<(SpriteRecipe Recipe, Canvas Canvas, int X, int Y)>();
         int x = 0, y = 0, rowH = 0;
-        foreach (var (spec, canvas) in batch)
+        foreach (var (recipe, canvas) in batch)
         {
-            var (w, h) = CellSize(spec);
+            var (w, h) = CellSize(recipe);
             if (x + w > pageWidth)
             {
                 y += rowH;
                 x = 0;
                 rowH = 0;
             }
-            placed.Add((spec, canvas, x + 6, y + 6));
+            placed.Add((recipe, canvas, x + 6, y + 6));
             x += w;
             rowH = Math.Max(rowH, h);
         }
@@ -73,10 +73,10 @@ public static class ContactSheet
         sheet.Fill(Shapes.Box(pageWidth, 0, pageWidth * 2, height), SpaceSky);
         foreach (var half in new[] { 0, pageWidth })
         {
-            foreach (var (spec, canvas, px, py) in placed)
+            foreach (var (recipe, canvas, px, py) in placed)
             {
-                var nx = spec.TileX ? 2 : 1;
-                var ny = spec.TileY ? 2 : 1;
+                var nx = recipe.TileX ? 2 : 1;
+                var ny = recipe.TileY ? 2 : 1;
                 for (var i = 0; i < nx; i++)
                 {
                     for (var j = 0; j < ny; j++)
@@ -90,6 +90,6 @@ public static class ContactSheet
         var zoom = new Canvas(pageWidth * 2, height * 2);
         zoom.DrawScaled(sheet, 0, 0, pageWidth * 4, height * 2);
         PngFile.Save(zoom, Path.Combine(folder, $"zoom_{page}.png"));
-        Console.WriteLine($"sheet {path}: " + string.Join(", ", placed.Select(p => p.Spec.Name)));
+        Console.WriteLine($"sheet {path}: " + string.Join(", ", placed.Select(p => p.Recipe.Name)));
     }
 }

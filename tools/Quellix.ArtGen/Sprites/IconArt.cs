@@ -8,7 +8,7 @@ public static class IconArt
     private const int Size = 96;
     private const float Line = 4.5f;
 
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("icon_rectangle_wood", Size, Size, Plank),
         new("icon_rectangle_metal", Size, Size, Bar),

@@ -9,7 +9,7 @@ public static class LogoArt
     private const float Top = 47f;
     private const float Bottom = 117f;
 
-    public static IEnumerable<SpriteSpec> All() => [new("logo", 512, 160, Logo)];
+    public static IEnumerable<SpriteRecipe> All() => [new("logo", 512, 160, Logo)];
 
     /// <summary>One letter's strokes and its advance width; dy lifts the letter for a little bounce.</summary>
     private static (List<Sdf> Strokes, float Width) Letter(char ch, float x0, float dy)

@@ -5,7 +5,7 @@ namespace Quellix.ArtGen.Sprites;
 /// <summary>Solution markers: flat white silhouettes of the pieces with a dashed edge, tinted per world by the game.</summary>
 public static class MarkerArt
 {
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("solution_wood", 200, 40, () => Marker(200, 40, Silhouettes.Plank())),
         new("solution_metal", 200, 40, () => Marker(200, 40, Silhouettes.Bar())),

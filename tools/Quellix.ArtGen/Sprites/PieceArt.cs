@@ -5,7 +5,7 @@ namespace Quellix.ArtGen.Sprites;
 /// <summary>The placeable pieces and the rocket ship, at 100 pixels per world unit.</summary>
 public static class PieceArt
 {
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("wood", 200, 40, Wood),
         new("metal", 200, 40, Metal),

@@ -5,7 +5,7 @@ namespace Quellix.ArtGen.Sprites;
 /// <summary>The ball, stars, goal, flag and the bodies of space, at 100 pixels per world unit.</summary>
 public static class SceneArt
 {
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("ball", 60, 60, Ball),
         new("ball_glow", 128, 128, BallGlow),

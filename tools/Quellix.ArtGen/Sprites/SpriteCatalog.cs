@@ -13,7 +13,7 @@ public static class SpriteCatalog
         ("ui_bar", 24, 24, 24, 24),
     ];
 
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
         PieceArt.All().Concat(MarkerArt.All()).Concat(IconArt.All()).Concat(SceneArt.All()).Concat(TileArt.All()).Concat(UiArt.All()).Concat(LogoArt.All());
 
     public static string BordersJson()

@@ -7,7 +7,7 @@ public static class TileArt
 {
     private const int T = 128;
 
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("ground_grass", T, T, Grass, TileX: true),
         new("ground_soil", T, T, Soil, TileX: true, TileY: true),

@@ -7,7 +7,7 @@ public static class UiArt
 {
     private const int I = 96;
 
-    public static IEnumerable<SpriteSpec> All() =>
+    public static IEnumerable<SpriteRecipe> All() =>
     [
         new("ui_panel", 256, 256, Panel),
         new("ui_button", 256, 96, Button),
