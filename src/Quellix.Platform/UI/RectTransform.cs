@@ -136,7 +136,8 @@ public sealed class RectTransform : Component
         root.GameObject.GetComponent<RectTransform>()?.ApplyLayout();
         foreach (var child in root.Children)
         {
-            if (!child.IsDestroyed)
+            // Hidden screens wait: they are laid out again before they are next hit-tested or drawn.
+            if (!child.IsDestroyed && child.GameObject.ActiveSelf)
                 ApplyTree(child);
         }
     }

@@ -48,6 +48,36 @@ public class CanvasLayoutTests
         Assert.Equal(new Vector2(1280, 800), centred.Transform.Position);
     }
 
+    [Fact]
+    public void A_panel_hidden_while_the_window_changed_is_laid_out_anew_when_shown()
+    {
+        using var host = new TestHost();
+        var canvas = UiFixture.Canvas(host.Scene);
+        canvas.MatchWidthOrHeight = 1f;
+        var panel = UiFixture.Fill(canvas, "Panel");
+        var clicks = 0;
+        var button = UiFixture.Button(panel, "Ok", new Vector2(-200, 20), new Vector2(100, 40), () => clicks++);
+        button.GetComponent<RectTransform>()!.AnchorMin = button.GetComponent<RectTransform>()!.AnchorMax = new Vector2(1, 0);
+        host.Step();
+        panel.GameObject.SetActive(false);
+        host.Step();
+
+        // Wider, same height: the canvas keeps its scale and grows to the right.
+        host.Platform.ScreenWidth = 1600;
+        host.Step();
+        panel.GameObject.SetActive(true);
+        host.Step();
+
+        // Pressed where the button now stands, found without asking for its rectangle first.
+        var target = new Vector2(1450, 40);
+        host.Input.PointerDown(target);
+        host.Step();
+        host.Input.PointerUp();
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Rect(new Vector2(1400, 20), new Vector2(1500, 60)), button.GetComponent<RectTransform>()!.ScreenRect);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> AnchorCases => new()
     {
         // anchor min, anchor max, pivot, size delta, anchored position → screen rect on a 1280×800 canvas
