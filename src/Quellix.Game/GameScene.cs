@@ -78,7 +78,19 @@ public static partial class GameScene
         manager.colorWorld_lunar = Color.FromHex("#9AA3AD");
         manager.idTitleWorld_earth = "world_earth";
         manager.idTitleWorld_space = "world_space";
+        // The counts follow the levels that ship, so the next button and the level pages never open a level that is not there.
+        manager.earth_levels_count = shippedLevels(resources, GameManager.Worlds.earth);
+        manager.space_levels_count = shippedLevels(resources, GameManager.Worlds.space);
         scene.EndBuild();
         return manager;
+    }
+
+    /// <summary>How many levels of a world ship, numbered from 1 without a gap.</summary>
+    private static int shippedLevels(ResourceLoader resources, GameManager.Worlds world)
+    {
+        var count = 0;
+        while (resources.Resolve($"Levels/{world}/level_{count + 1}", [".json"]) is not null)
+            count++;
+        return count;
     }
 }

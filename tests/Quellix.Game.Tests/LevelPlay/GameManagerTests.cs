@@ -243,6 +243,8 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(lunar, 1, false)]
     public void World_tables_decide_which_levels_exist(GameManager.Worlds world, int level, bool exists)
     {
+        // This rig ships no level files, so the scene counted none; the tables are given their usual sizes.
+        Manager.earth_levels_count = Manager.space_levels_count = 45;
         Assert.Equal(exists, Manager.levelExists(world, level));
         Assert.Equal(level + 1, Manager.getNextLevel((int)world, level));
     }
@@ -250,6 +252,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void World_colours_counts_and_titles()
     {
+        Manager.earth_levels_count = Manager.space_levels_count = 45;
         Assert.Equal([45, 45, 0, 0], Enum.GetValues<GameManager.Worlds>().Select(Manager.getLevelsTotalCountWorld));
         Assert.Equal(Manager.colorWorld_water, Manager.getColorWorldUI(water));
         Assert.Equal(Manager.colorWorld_earth, Manager.getColorWorldUI((GameManager.Worlds)9));

@@ -28,15 +28,23 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void Both_worlds_ship_levels_numbered_from_one_without_gaps()
+    public void Both_worlds_ship_levels_numbered_from_one_without_gaps_and_the_game_counts_them()
     {
         var shipped = Shipped().Select(row => ((string)row[0], (int)row[1])).ToList();
+        using var host = new TestHost(GameScene.build);
+        var manager = GameManager.instance!;
         foreach (var world in new[] { "earth", "space" })
         {
             var numbers = shipped.Where(s => s.Item1 == world).Select(s => s.Item2).Order().ToList();
             Assert.NotEmpty(numbers);
             Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+            // The game knows where a world ends: the next button stops at its last level.
+            Assert.Equal(numbers.Count, manager.getLevelsTotalCountWorld(Enum.Parse<GameManager.Worlds>(world)));
         }
+        manager.loadLevel(GameManager.Worlds.space, shipped.Count(s => s.Item1 == "space"));
+        var last = manager.getLevel();
+        manager.OnClickSkip();
+        Assert.Same(last, manager.getLevel());
     }
 
     [Theory]
