@@ -20,6 +20,13 @@ public sealed class GameObject
 
     public Scene Scene { get; }
 
+    // The UI walks every laid-out object each frame; these three are kept at hand instead of searched for.
+    internal RectTransform? UiRect { get; private set; }
+
+    internal Canvas? UiCanvas { get; private set; }
+
+    internal CanvasGroup? UiGroup { get; private set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = Untagged;
@@ -78,6 +85,9 @@ public sealed class GameObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this);
         _components.Add(component);
+        UiRect ??= component as RectTransform;
+        UiCanvas ??= component as Canvas;
+        UiGroup ??= component as CanvasGroup;
         if (component is Behaviour behaviour)
             Scene.OnBehaviourAdded(behaviour);
         return component;
@@ -181,7 +191,16 @@ public sealed class GameObject
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component == UiRect)
+            UiRect = GetComponent<RectTransform>();
+        if (component == UiCanvas)
+            UiCanvas = GetComponent<Canvas>();
+        if (component == UiGroup)
+            UiGroup = GetComponent<CanvasGroup>();
+    }
 
     /// <summary>Sends OnEnable/OnDisable down the subtree when the effective active state flipped.</summary>
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)

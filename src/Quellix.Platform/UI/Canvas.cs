@@ -87,7 +87,7 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     {
         if (!IsActiveAndEnabled)
             return null;
-        return RaycastBelow(GameObject, screenPoint);
+        return RaycastBelow(GameObject, LocalRect, screenPoint);
     }
 
     internal void FitToScreen()
@@ -134,7 +134,7 @@ public sealed class Canvas : Behaviour, IUiDrawSource
 
     private void Collect(GameObject obj, float alpha, List<UiDrawCommand> into)
     {
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = obj.UiGroup;
         if (group is { Enabled: true })
             alpha *= group.Alpha;
         if (alpha <= 0f)
@@ -152,9 +152,10 @@ public sealed class Canvas : Behaviour, IUiDrawSource
         }
     }
 
-    private static Graphic? RaycastBelow(GameObject obj, Vector2 point)
+    /// <summary>Front to back; each object's rectangle comes from its parent's, as laid out.</summary>
+    private static Graphic? RaycastBelow(GameObject obj, Rect ownRect, Vector2 point)
     {
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
+        if (obj.UiGroup is { Enabled: true, BlocksRaycasts: false })
             return null;
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -162,14 +163,18 @@ public sealed class Canvas : Behaviour, IUiDrawSource
             var go = children[i].GameObject;
             if (!go.ActiveSelf || go.IsDestroyed)
                 continue;
-            var hit = RaycastBelow(go, point);
+            var hit = RaycastBelow(go, RectTransform.RectIn(go, ownRect), point);
             if (hit is not null)
                 return hit;
         }
         var components = obj.Components;
+        Vector2? local = null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic && graphic.HitTest(point))
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic || obj.UiRect is null)
+                continue;
+            local ??= obj.Transform.InverseTransformPoint(point);
+            if (ownRect.Contains(local.Value))
                 return graphic;
         }
         return null;

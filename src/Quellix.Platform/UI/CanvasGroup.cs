@@ -24,7 +24,7 @@ public sealed class CanvasGroup : Behaviour
         var alpha = 1f;
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = t.GameObject.UiGroup;
             if (group is { Enabled: true })
                 alpha *= group.Alpha;
         }
@@ -36,7 +36,7 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = t.GameObject.UiGroup;
             if (group is { Enabled: true, Interactable: false })
                 return false;
         }

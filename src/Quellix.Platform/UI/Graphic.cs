@@ -13,7 +13,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The press tint of a selectable that targets this graphic, multiplied into the drawn colour.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    public RectTransform? RectTransform => GetComponent<RectTransform>();
+    public RectTransform? RectTransform => GameObject.UiRect;
 
     /// <summary>The colour drawn: own colour times tint, alpha times the groups' alpha.</summary>
     public Color DrawColor(float groupAlpha)
@@ -21,8 +21,6 @@ public abstract class Graphic : Behaviour
         var c = Color * Tint;
         return c with { A = c.A * groupAlpha };
     }
-
-    internal bool HitTest(Vector2 screenPoint) => RectTransform is { } rect && rect.ContainsAsLaidOut(screenPoint);
 
     internal abstract void AppendDraw(List<UiDrawCommand> into, float groupAlpha, Canvas canvas);
 }

@@ -81,13 +81,14 @@ public sealed class RectTransform : Component
         get
         {
             var canvas = OwnCanvas;
-            if (canvas is not null)
-                return canvas.LocalRect;
-            var parent = ParentRect();
-            var span = parent.Size * (_anchorMax - _anchorMin);
-            var size = span + _sizeDelta;
-            return Rect.FromPositionSize(-size * _pivot, size);
+            return canvas is not null ? canvas.LocalRect : LocalRectIn(ParentRect());
         }
+    }
+
+    private Rect LocalRectIn(Rect parent)
+    {
+        var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+        return Rect.FromPositionSize(-size * _pivot, size);
     }
 
     /// <summary>Axis-aligned screen bounds in pixels (origin bottom-left, y up), the layout brought up to date first.</summary>
@@ -104,11 +105,8 @@ public sealed class RectTransform : Component
     public bool Contains(Vector2 screenPoint)
     {
         RefreshChain();
-        return ContainsAsLaidOut(screenPoint);
+        return LocalRect.Contains(Transform.InverseTransformPoint(screenPoint));
     }
-
-    /// <summary>Contains, for callers that brought the layout up to date themselves.</summary>
-    internal bool ContainsAsLaidOut(Vector2 screenPoint) => LocalRect.Contains(Transform.InverseTransformPoint(screenPoint));
 
     /// <summary>Sets the size so the rectangle measures <paramref name="size"/> whatever its anchors.</summary>
     public void SetSize(Vector2 size)
@@ -120,10 +118,18 @@ public sealed class RectTransform : Component
     /// <summary>Writes the local position from the anchors and the parent's rectangle.</summary>
     internal void ApplyLayout()
     {
-        if (OwnCanvas is not null)
-            return;
-        AdoptMoves();
-        var local = AnchorReference() + _anchoredPosition;
+        if (OwnCanvas is null)
+            ApplyLayoutIn(ParentRect());
+    }
+
+    /// <summary>The layout against a parent rectangle the caller already knows; not for a root canvas's own object.</summary>
+    private void ApplyLayoutIn(Rect parent)
+    {
+        var reference = AnchorReference(parent);
+        // A move made by someone else (a drag, a re-parent keeping world placement) becomes the new anchored position.
+        if (Transform.LocalPosition != _writtenLocal)
+            _anchoredPosition = Transform.LocalPosition - reference;
+        var local = reference + _anchoredPosition;
         // Writing only on change keeps the transforms below from being marked dirty every frame.
         if (Transform.LocalPosition != local)
             Transform.LocalPosition = local;
@@ -133,13 +139,38 @@ public sealed class RectTransform : Component
     /// <summary>Applies the layout to this object and everything below it, parents before children.</summary>
     internal static void ApplyTree(Transform root)
     {
-        root.GameObject.GetComponent<RectTransform>()?.ApplyLayout();
-        foreach (var child in root.Children)
+        var go = root.GameObject;
+        var rect = go.UiRect;
+        rect?.ApplyLayout();
+        ApplyBelow(root, rect is not null ? rect.LocalRect : go.UiCanvas?.LocalRect ?? default);
+    }
+
+    /// <summary>
+    /// One walk down the tree, each parent's rectangle handed to its children, so no node climbs back to its canvas.
+    /// Hidden subtrees wait: they are laid out again before they are next hit-tested or drawn.
+    /// </summary>
+    private static void ApplyBelow(Transform parent, Rect parentRect)
+    {
+        foreach (var child in parent.Children)
         {
-            // Hidden screens wait: they are laid out again before they are next hit-tested or drawn.
-            if (!child.IsDestroyed && child.GameObject.ActiveSelf)
-                ApplyTree(child);
+            var go = child.GameObject;
+            if (child.IsDestroyed || !go.ActiveSelf)
+                continue;
+            var rect = go.UiRect;
+            if (rect is not null && rect.OwnCanvas is null)
+                rect.ApplyLayoutIn(parentRect);
+            ApplyBelow(child, RectIn(go, parentRect));
         }
+    }
+
+    /// <summary>An object's own rectangle once its parent's is known: what <see cref="LocalRect"/> gives, without the climb.</summary>
+    internal static Rect RectIn(GameObject go, Rect parentRect)
+    {
+        var canvas = go.UiCanvas;
+        if (canvas is { IsRoot: true })
+            return canvas.LocalRect;
+        var rect = go.UiRect;
+        return rect is not null ? rect.LocalRectIn(parentRect) : canvas?.LocalRect ?? default;
     }
 
     /// <summary>Screen bounds without refreshing the layout (the caller has).</summary>
@@ -173,14 +204,15 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var canvas = GameObject.GetComponent<Canvas>();
+            var canvas = GameObject.UiCanvas;
             return canvas is { IsRoot: true } ? canvas : null;
         }
     }
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference() => AnchorReference(ParentRect());
+
+    private Vector2 AnchorReference(Rect parent)
     {
-        var parent = ParentRect();
         var lo = parent.PointAt(_anchorMin);
         var hi = parent.PointAt(_anchorMax);
         return lo + (hi - lo) * _pivot;
@@ -191,10 +223,10 @@ public sealed class RectTransform : Component
         var parent = Transform.Parent;
         if (parent is null)
             return default;
-        var rect = parent.GameObject.GetComponent<RectTransform>();
+        var rect = parent.GameObject.UiRect;
         if (rect is not null)
             return rect.LocalRect;
-        return parent.GameObject.GetComponent<Canvas>()?.LocalRect ?? default;
+        return parent.GameObject.UiCanvas?.LocalRect ?? default;
     }
 
     /// <summary>A local position changed by someone else (a drag, a re-parent keeping world placement) becomes the new anchored position.</summary>
@@ -220,11 +252,11 @@ public sealed class RectTransform : Component
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var t = chain[i];
-            var canvas = t.GameObject.GetComponent<Canvas>();
+            var canvas = t.GameObject.UiCanvas;
             if (canvas is { IsRoot: true })
                 canvas.FitToScreen();
             else
-                t.GameObject.GetComponent<RectTransform>()?.ApplyLayout();
+                t.GameObject.UiRect?.ApplyLayout();
         }
     }
 }

@@ -102,7 +102,13 @@ public class EventSystemTests
         host.Click("Ok");
         Assert.Empty(clicks);
 
-        cover.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var group = cover.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        host.Click("Ok");
+        Assert.Equal(["Ok"], clicks);
+
+        // With the group gone the cover takes presses again.
+        host.Scene.DestroyImmediate(group);
         host.Click("Ok");
         Assert.Equal(["Ok"], clicks);
     }
