@@ -235,7 +235,8 @@ public static partial class GameScene
         tutorial.steps =
         [
             tutorialStep<TutorialStepSlotPuzzle>(scene, root.Transform, 0, "tutorial_take_piece", new Vector2(0f, 150f)),
-            tutorialStep<TutorialStepPuzzle>(scene, root.Transform, 1, "tutorial_place_piece", new Vector2(0f, 150f)),
+            // Higher than the others: the new piece's ring, handles included, stands around the screen centre just above the mark.
+            tutorialStep<TutorialStepPuzzle>(scene, root.Transform, 1, "tutorial_place_piece", new Vector2(0f, 240f)),
             tutorialStep<TutorialStepButtonPlay>(scene, root.Transform, 2, "tutorial_press_play", new Vector2(-150f, 160f)),
         ];
         root.GameObject.SetActive(false);
