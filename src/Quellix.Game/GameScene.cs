@@ -49,6 +49,8 @@ public static partial class GameScene
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
+        // Fits the view to the window's shape on the first frame.
+        go.AddComponent<Cam>();
     }
 
     internal static GameManager buildLevelPlay(Scene scene)
