@@ -34,7 +34,11 @@ public static partial class GameScene
         if (startLevel is null)
             return;
         if (GameManager.tryParseLevel(startLevel, out var world, out var level) && manager.levelExists(world, level))
+        {
             manager.loadLevel(world, level);
+            // The level stays in front: start-up opens neither the first level nor the main menu over it.
+            scene.FindObjectOfType<FormManager>()!.startsInLevel = true;
+        }
         else
             scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");
     }
