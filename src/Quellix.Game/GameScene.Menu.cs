@@ -57,8 +57,9 @@ public static partial class GameScene
         var cloud = sprite(scene, "Sprites/cloud");
         image(uiNode(scene, "cloud", backdrop, new Vector2(0f, 1f), new Vector2(256f, 128f), new Vector2(190f, -110f)), cloud, Color.White, raycast: false);
         image(uiNode(scene, "cloud", backdrop, new Vector2(1f, 1f), new Vector2(200f, 100f), new Vector2(-170f, -80f)), cloud, Color.White, raycast: false);
-        image(uiNode(scene, "cloud", backdrop, new Vector2(1f, 0.5f), new Vector2(160f, 80f), new Vector2(-230f, 40f)), cloud, Color.White, raycast: false);
-        image(uiNode(scene, "cloud", backdrop, new Vector2(0f, 0.5f), new Vector2(140f, 70f), new Vector2(150f, -20f)), cloud, Color.White, raycast: false);
+        // The small ones keep to the sides above the grass, clear of the buttons on tall screens too.
+        image(uiNode(scene, "cloud", backdrop, new Vector2(1f, 0f), new Vector2(160f, 80f), new Vector2(-170f, 380f)), cloud, Color.White, raycast: false);
+        image(uiNode(scene, "cloud", backdrop, new Vector2(0f, 0f), new Vector2(140f, 70f), new Vector2(150f, 300f)), cloud, Color.White, raycast: false);
 
         var ground = uiNode(scene, "Ground", backdrop, new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
         ground.AnchorMin = Vector2.Zero;
@@ -95,7 +96,7 @@ public static partial class GameScene
         animator.Controller = "Promo";
         animator.SetBool("promo", true);
         image(uiNode(scene, "icon", node.Transform, Center, new Vector2(92f, 92f), new Vector2(6f, 22f)), sprite(scene, "Sprites/icon_play"), Color.White, raycast: false);
-        menuLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(170f, 44f), new Vector2(0f, -50f)), "PLAY", 34f, Color.White), "menu_play");
+        translatedLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(170f, 44f), new Vector2(0f, -50f)), "PLAY", 34f, Color.White), "menu_play");
     }
 
     /// <summary>A wide orange button with its icon before a translated label.</summary>
@@ -111,15 +112,7 @@ public static partial class GameScene
         image(uiNode(scene, "icon", node.Transform, Center, new Vector2(iconSize, iconSize), new Vector2(iconX, 0f)), sprite(scene, iconPath), Color.White, raycast: false);
         var labelLeft = iconX + iconSize / 2f + 8f;
         var labelWidth = width / 2f - 18f - labelLeft;
-        menuLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(labelWidth, 52f), new Vector2(labelLeft + labelWidth / 2f, 0f)), "", 28f, Color.White), labelId);
+        translatedLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(labelWidth, 52f), new Vector2(labelLeft + labelWidth / 2f, 0f)), "", 28f, Color.White), labelId);
         return button;
-    }
-
-    /// <summary>The label follows the device language, in capitals like every button of the game.</summary>
-    private static void menuLabel(Text label, string id)
-    {
-        var translator = label.GameObject.AddComponent<TranslatorUI>();
-        translator.id = id;
-        translator.upperCase = true;
     }
 }
