@@ -15,8 +15,8 @@ if (options.ShowHelp)
 
 try
 {
-    // Until the menus exist the game opens straight into a level, as a first launch does.
-    using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? FirstLevel : $"{o.LevelWorld}/{o.LevelNumber}"));
+    // Without --level the game decides: a first launch opens earth level 1, later launches the main menu.
+    using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? null : $"{o.LevelWorld}/{o.LevelNumber}"));
     game.Run();
     return game.ExitCode;
 }
@@ -24,9 +24,4 @@ catch (NoSuitableGraphicsDeviceException e)
 {
     Console.Error.WriteLine($"quellix: error: cannot open a window: {e.Message}");
     return 1;
-}
-
-internal static partial class Program
-{
-    private const string FirstLevel = "earth/1";
 }

@@ -234,10 +234,11 @@ public static partial class GameScene
         var tutorial = root.GameObject.AddComponent<Tutorial>();
         tutorial.steps =
         [
-            tutorialStep<TutorialStepSlotPuzzle>(scene, root.Transform, 0, "tutorial_take_piece", new Vector2(0f, 150f)),
+            // The hints stand high enough to be read against the sky rather than the ground the level is built on.
+            tutorialStep<TutorialStepSlotPuzzle>(scene, root.Transform, 0, "tutorial_take_piece", new Vector2(0f, 380f)),
             // Higher than the others: the new piece's ring, handles included, stands around the screen centre just above the mark.
             tutorialStep<TutorialStepPuzzle>(scene, root.Transform, 1, "tutorial_place_piece", new Vector2(0f, 240f)),
-            tutorialStep<TutorialStepButtonPlay>(scene, root.Transform, 2, "tutorial_press_play", new Vector2(-150f, 160f)),
+            tutorialStep<TutorialStepButtonPlay>(scene, root.Transform, 2, "tutorial_press_play", new Vector2(-160f, 330f)),
         ];
         root.GameObject.SetActive(false);
         return tutorial;

@@ -23,6 +23,10 @@ public static partial class GameScene
     /// <summary>In front of the level, its overlay and every screen.</summary>
     public const int DialogCanvasOrder = 100;
 
+    public const string ScreensCanvasName = "ScreensCanvas";
+
+    public const int ScreensCanvasOrder = 50;
+
     private static readonly Color DialogShade = Color.FromHex("#0A1226A6");
     private static readonly Color DialogCancelGrey = Color.FromHex("#7D8799");
 
@@ -34,6 +38,13 @@ public static partial class GameScene
         soundObject.AddComponent<SoundClick>();
 
         var registry = scene.CreateObject(FormManagerName).AddComponent<FormManager>();
+        // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
+        var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
+        screens.SortOrder = ScreensCanvasOrder;
+        registry.menuInicialForm = buildMainMenu(scene, screens.Transform);
+        registry.worldsForm = buildWorldsScreen(scene, screens.Transform);
+        registry.levelForm = buildLevelScreen(scene, screens.Transform);
+        registry.reportForm = buildReportScreen(scene, screens.Transform);
         registry.dialogForm = buildDialog(scene);
         scene.EndBuild();
     }

@@ -34,7 +34,11 @@ public static partial class GameScene
         if (startLevel is null)
             return;
         if (GameManager.tryParseLevel(startLevel, out var world, out var level) && manager.levelExists(world, level))
+        {
             manager.loadLevel(world, level);
+            // The level stays in front: start-up opens neither the first level nor the main menu over it.
+            scene.FindObjectOfType<FormManager>()!.startsInLevel = true;
+        }
         else
             scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");
     }
@@ -49,6 +53,8 @@ public static partial class GameScene
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
+        // Fits the view to the window's shape on the first frame.
+        go.AddComponent<Cam>();
     }
 
     internal static GameManager buildLevelPlay(Scene scene)

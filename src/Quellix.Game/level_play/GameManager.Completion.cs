@@ -31,9 +31,56 @@ public sealed partial class GameManager
         var editing = level.IsAlive() && level.isEditingMode();
         if (!editing)
             yield return save(world, id);
+        // A STOP in the pause means the player went back to arranging: no report over the level then.
+        if (_onPlay && registry() is { } forms)
+            forms.OnLevelCompleted(_matchInfo);
+        if (id % RatingEvery == 0)
+            askRating();
         if (_matchInfo.getRepeatCount() == 0)
             Analytics.levelCompleted((int)world, id, _matchInfo.starsCollected);
         _matchInfo.onCompleted();
+    }
+
+    public const int RatingEvery = 5;
+
+    private Action<Dialog.Return>? _onAnswerRate;
+    private Action<Dialog.Return>? _onAnswerSkip;
+    private Action<Dialog.Return>? _onAnswerAnotherWorld;
+    private (Worlds World, int Level) _skipTo;
+
+    /// <summary>
+    /// Where the store shows its own rating prompt (iPhone) it is asked for at once. Everywhere else the player is
+    /// asked first: on a desktop there is no system prompt, so an unasked rating would open a browser window.
+    /// </summary>
+    private void askRating()
+    {
+        var platform = Scene.Services.Platform.Platform;
+        if (platform == RuntimePlatform.IPhonePlayer)
+        {
+            APP.instance.rateIOS();
+            return;
+        }
+        _onAnswerRate ??= answer =>
+        {
+            if (answer != Dialog.Return.OK)
+                return;
+            var onAndroid = Scene.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.OSXEditor;
+            if (onAndroid)
+                APP.instance.rateAndroid();
+            else
+                APP.instance.rateIOS();
+        };
+        ask("askRate", _onAnswerRate);
+    }
+
+    private static FormManager? registry() => FormManager.instance.IsAlive() ? FormManager.instance : null;
+
+    /// <summary>Asks a translated question through the one dialog; without a dialog in the scene there is no one to ask.</summary>
+    private static void ask(string id, Action<Dialog.Return> onAnswer)
+    {
+        var dialog = registry()?.getDialog();
+        if (dialog.IsAlive())
+            dialog.showDialog(Translator.instance().translate(id) ?? id, onAnswer);
     }
 
     private IEnumerator save(Worlds world, int id)
@@ -58,10 +105,12 @@ public sealed partial class GameManager
     {
         if (!_isCompleted)
             Analytics.levelSkiped(_matchInfo.idWorld, _matchInfo.IDLevel, (int)_matchInfo.getSecondsPlayed(Time.Now));
+        var world = hasLevel(out var level) ? level.world : (Worlds)_matchInfo.idWorld;
         clear();
+        registry()?.levelForm?.show(world);
     }
 
-    /// <summary>The overlay's next button: the next level of the world, when there is one.</summary>
+    /// <summary>The overlay's next button: after a question, the next level of the world, or the worlds screen after its last.</summary>
     public void OnClickSkip()
     {
         if (!hasLevel(out var level))
@@ -69,8 +118,25 @@ public sealed partial class GameManager
         if (_onPlay)
             Stop();
         var next = getNextLevel((int)level.world, level.ID);
-        if (levelExists(level.world, next))
-            loadLevel(level.world, next);
+        if (next > 0 && next <= getLevelsTotalCountWorld(level.world))
+        {
+            _skipTo = (level.world, next);
+            _onAnswerSkip ??= answer =>
+            {
+                if (answer == Dialog.Return.OK)
+                    loadLevel(_skipTo.World, _skipTo.Level);
+            };
+            ask("askSkipNoAds", _onAnswerSkip);
+        }
+        else
+        {
+            _onAnswerAnotherWorld ??= answer =>
+            {
+                if (answer == Dialog.Return.OK)
+                    registry()?.showWorlds();
+            };
+            ask("askSkipAnotherWorld", _onAnswerAnotherWorld);
+        }
     }
 
     public void OnClickSolution()

@@ -192,21 +192,6 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void Next_loads_the_following_level_only_when_the_world_has_it()
-    {
-        Manager.earth_levels_count = 13;
-        _rig.SaveLevel(earth, 13);
-        Load(id: 12);
-        Manager.Play();
-        Manager.OnClickSkip();
-        Assert.Equal(13, Manager.getLevel()!.ID);
-        Assert.False(Manager.isOnPlay());
-
-        Manager.OnClickSkip();
-        Assert.Equal(13, Manager.getLevel()!.ID);
-    }
-
-    [Fact]
     public void Leaving_an_unfinished_level_reports_the_whole_seconds_played_and_clears_it()
     {
         Load(id: 12);

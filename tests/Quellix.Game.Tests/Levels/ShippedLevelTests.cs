@@ -9,7 +9,7 @@ public sealed class ShippedLevelTests
 {
     private const float RunSeconds = 15f;
 
-    /// <summary>What the camera shows at the reference resolution, less the inventory bar along the bottom.</summary>
+    /// <summary>The area levels are designed in, less the inventory bar; the view is always 19.2 units wide and 12 high on a 16:10 window.</summary>
     private const float Left = -8f, Right = 8f, Bottom = -3.6f, Top = 5f;
 
     /// <summary>The corner of the overlay's buttons.</summary>

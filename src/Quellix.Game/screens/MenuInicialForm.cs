@@ -1,0 +1,53 @@
+using System.Collections;
+using Quellix.Game.Communs;
+using Quellix.Platform;
+
+namespace Quellix.Game;
+
+/// <summary>The main menu: the way on to the worlds, the share of the game's store page and, on desktops, the level creator.</summary>
+public sealed class MenuInicialForm : Behaviour
+{
+    /// <summary>The game's title, the subject of a share.</summary>
+    public const string shareSubject = "Quellix";
+
+    /// <summary>How long a share waits after the press, so the button's click is heard before the share sheet opens.</summary>
+    public const float sharePauseSeconds = 0.5f;
+
+    public LevelCreator? levelcreator;
+    public Button? btnLevelCreator;
+
+    public void show()
+    {
+        // The level creator is not part of the scene yet: with none set the button stays hidden, never a button
+        // that does nothing. Phones never offer it.
+        if (btnLevelCreator.IsAlive())
+        {
+            btnLevelCreator.GameObject.SetActive(!Scene.Services.Platform.IsMobile && levelcreator.IsAlive());
+            // The row the button sits in closes the gap the hidden button leaves.
+            var row = btnLevelCreator.Transform.Parent?.GameObject.GetComponent<ButtonRow>();
+            if (row.IsAlive())
+                row.arrange();
+        }
+        GameObject.SetActive(true);
+    }
+
+    public void hide() => GameObject.SetActive(false);
+
+    public void OnClickLevelCreator()
+    {
+        // Leaving the menu with nothing to open would leave the player before an empty scene.
+        if (!levelcreator.IsAlive())
+            return;
+        levelcreator.GameObject.SetActive(true);
+        hide();
+    }
+
+    public void OnClickShare() => StartCoroutine(share());
+
+    private IEnumerator share()
+    {
+        yield return new WaitForSeconds(sharePauseSeconds);
+        ShareUtils.share(shareSubject, APP.instance.getLinkStore());
+        Analytics.share();
+    }
+}
