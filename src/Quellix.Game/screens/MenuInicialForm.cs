@@ -7,9 +7,6 @@ namespace Quellix.Game;
 /// <summary>The main menu: the way on to the worlds, the share of the game's store page and, on desktops, the level creator.</summary>
 public sealed class MenuInicialForm : Behaviour
 {
-    /// <summary>The game's title, the subject of a share.</summary>
-    public const string shareSubject = "Quellix";
-
     /// <summary>How long a share waits after the press, so the button's click is heard before the share sheet opens.</summary>
     public const float sharePauseSeconds = 0.5f;
 
@@ -47,7 +44,7 @@ public sealed class MenuInicialForm : Behaviour
     private IEnumerator share()
     {
         yield return new WaitForSeconds(sharePauseSeconds);
-        ShareUtils.share(shareSubject, APP.instance.getLinkStore());
+        ShareUtils.share(APP.share_subject, APP.instance.getLinkStore());
         Analytics.share();
     }
 }

@@ -12,9 +12,6 @@ namespace Quellix.Game;
 /// </summary>
 public sealed class ReportForm : Behaviour
 {
-    /// <summary>The game's title, the subject of a share.</summary>
-    public const string shareSubject = "Quellix";
-
     public const float congratsSeconds = 2.5f;
     public const float formPauseSeconds = 0.5f;
     public const float sharePauseSeconds = 0.5f;
@@ -147,7 +144,7 @@ public sealed class ReportForm : Behaviour
     private IEnumerator share()
     {
         yield return new WaitForSeconds(sharePauseSeconds);
-        ShareUtils.share(shareSubject, APP.instance.getLinkStore());
+        ShareUtils.share(APP.share_subject, APP.instance.getLinkStore());
         Analytics.share(_currentIdWorld, _currentIdLevel);
     }
 

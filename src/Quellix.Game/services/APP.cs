@@ -9,6 +9,10 @@ namespace Quellix.Game;
 public sealed class APP : AppBase
 {
     public const string app_id = "com.quellix.game";
+
+    /// <summary>The subject of every share: the game's name.</summary>
+    public const string share_subject = "Quellix";
+
     public const string default_link_play_store = "https://play.google.com/store/apps/details?id=" + app_id;
     public const string default_link_app_store = "https://apps.apple.com/search?term=Quellix";
     public const string setting_link_play_store = "QUELLIX_STORE_ANDROID";
