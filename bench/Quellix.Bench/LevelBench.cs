@@ -45,10 +45,12 @@ public static class LevelBench
     private static void LoadTimes(List<(GameManager.Worlds World, int Number)> levels)
     {
         using var host = new TestHost(GameScene.build);
+        host.Step();
         var manager = GameManager.instance!;
         var watch = new Stopwatch();
         var first = Stopwatch.StartNew();
-        manager.loadLevel(levels[0].World, levels[0].Number);
+        // The start-up opened the first level already; the last one has not been read yet.
+        manager.loadLevel(levels[^1].World, levels[^1].Number);
         var cold = first.Elapsed.TotalMilliseconds;
         var count = 0;
         for (var i = 0; i < Loads; i++)
@@ -83,6 +85,8 @@ public static class LevelBench
     private static TestHost Playing(GameManager.Worlds world, int number)
     {
         var host = new TestHost(GameScene.build) { FrameTime = Step };
+        // The first frame runs the game's start-up, which opens a level of its own on a fresh store.
+        host.Step();
         var manager = GameManager.instance!;
         manager.loadLevel(world, number);
         host.Step();
