@@ -156,6 +156,28 @@ public sealed class ShippedLevelTests
             objects.Order());
     }
 
+    [Fact]
+    public void The_empty_level_holds_the_essentials_and_nothing_to_place()
+    {
+        using var host = new TestHost(GameScene.build);
+        host.Step();
+        var template = host.Services.Resources.LoadTemplate("LevelEmpty/level_empty");
+        Assert.NotNull(template);
+
+        var level = SandBox.instance!.createLevel(template);
+        Assert.NotNull(level);
+        GameManager.instance!.loadLevel(level);
+        host.Step();
+
+        Assert.Empty(level.puzzles);
+        Assert.Empty(level.getPuzzlesSolution());
+        Assert.Equal(0, level.getElements()!.ChildCount);
+        Assert.NotNull(level.ballGuide!.getBall());
+        Assert.Equal(3, level.starsLevel!.stars.Length);
+        // Its number is the level creator's to give; until then the level says so, and says nothing else.
+        Assert.All(host.Log.Lines.Where(l => l.StartsWith("error", StringComparison.Ordinal)), l => Assert.Contains("Definir ID", l, StringComparison.Ordinal));
+    }
+
     /// <summary>The real game scene with one shipped level loaded.</summary>
     private sealed class LevelRun : IDisposable
     {
