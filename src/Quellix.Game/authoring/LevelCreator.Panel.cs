@@ -6,7 +6,7 @@ namespace Quellix.Game;
 /// <summary>The author's panel: the level's world, number and tutorial flag, and a button per command.</summary>
 public sealed partial class LevelCreator
 {
-    /// <summary>Shows the world's name after the "World" caption.</summary>
+    /// <summary>Shows the world's name beside the "World" caption.</summary>
     public Text? txtWorld;
 
     public Text? txtNumber;
@@ -223,11 +223,7 @@ public sealed partial class LevelCreator
     public void refreshPanel()
     {
         if (txtWorld.IsAlive())
-        {
-            var caption = Translator.instance().translate("creator_world") ?? "";
-            var name = Translator.instance().translate(world == GameManager.Worlds.space ? "world_space" : "world_earth") ?? world.ToString();
-            txtWorld.Value = caption + ": " + name;
-        }
+            txtWorld.Value = Translator.instance().translate(world == GameManager.Worlds.space ? "world_space" : "world_earth", true) ?? world.ToString();
         if (txtNumber.IsAlive())
             txtNumber.Value = ID.ToString(CultureInfo.InvariantCulture);
         if (imgTutorial.IsAlive())

@@ -219,7 +219,7 @@ public sealed class LevelCreatorTests : IDisposable
 
         host.Click(GameScene.CreatorWorldName);
         Assert.Equal((GameManager.Worlds.space, GameManager.Worlds.space), (Creator.world, _rig.Level.world));
-        Assert.Equal("World: Space", Creator.txtWorld!.Value, ignoreCase: true);
+        Assert.Equal("SPACE", Creator.txtWorld!.Value);
         host.Click(GameScene.CreatorPlusName);
         Assert.Equal((7, 7, "7"), (Creator.ID, _rig.Level.ID, Creator.txtNumber!.Value));
         Assert.Equal("level_7", _rig.Level.GameObject.Name);
