@@ -24,11 +24,12 @@ public static partial class GameScene
     /// <summary>Low enough that the buttons stay clear of the grass on the widest windows.</summary>
     private const float MenuGroundTile = 104f;
 
-    private static MenuInicialForm buildMainMenu(Scene scene, Transform canvas)
+    private static MenuInicialForm buildMainMenu(Scene scene, Transform canvas, LevelCreator? creator)
     {
         var root = uiNode(scene, MainMenuName, canvas, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);
         var form = root.GameObject.AddComponent<MenuInicialForm>();
+        form.levelcreator = creator;
 
         // The sky takes every press, so neither the level's overlay behind it nor the level reacts.
         var backdrop = uiNode(scene, MenuBackdropName, root.Transform, Center, Vector2.Zero, Vector2.Zero);
@@ -41,7 +42,7 @@ public static partial class GameScene
 
         buildMenuPlay(scene, root.Transform);
 
-        // The row centres what it shows, so share stands alone in the middle while the level creator is hidden.
+        // The row centres what it shows, so share stands alone in the middle where the level creator is not offered.
         var row = uiNode(scene, "Buttons", root.Transform, Center, new Vector2(700f, 80f), new Vector2(0f, -178f));
         row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
         menuButton(scene, MenuShareName, row.Transform, 280f, "Sprites/icon_share", "menu_share", form.OnClickShare);

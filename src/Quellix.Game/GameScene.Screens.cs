@@ -41,9 +41,10 @@ public static partial class GameScene
         // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
         var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
         screens.SortOrder = ScreensCanvasOrder;
-        registry.menuInicialForm = buildMainMenu(scene, screens.Transform);
+        var creator = buildLevelCreator(scene);
+        registry.menuInicialForm = buildMainMenu(scene, screens.Transform, creator);
         registry.worldsForm = buildWorldsScreen(scene, screens.Transform);
-        registry.levelForm = buildLevelScreen(scene, screens.Transform);
+        registry.levelForm = buildLevelScreen(scene, screens.Transform, creator);
         registry.reportForm = buildReportScreen(scene, screens.Transform);
         registry.dialogForm = buildDialog(scene);
         scene.EndBuild();

@@ -99,18 +99,19 @@ public static partial class GameScene
         return total;
     }
 
-    private static LevelForm buildLevelScreen(Scene scene, Transform canvas)
+    private static LevelForm buildLevelScreen(Scene scene, Transform canvas, LevelCreator? creator)
     {
         var root = uiNode(scene, LevelsName, canvas, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);
         var form = root.GameObject.AddComponent<LevelForm>();
+        form.levelCreator = creator;
         selectionBackdrop(scene, root.Transform);
 
         form.txtTitle = text(uiNode(scene, "txtTitle", root.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 84f), new Vector2(0f, -72f)), "", 60f, Navy);
         cornerButton(scene, LevelsBackName, root.Transform, new Vector2(0f, 1f), new Vector2(64f, -64f), "Sprites/icon_back").OnClick.AddListener(form.OnClickBack);
         var create = cornerButton(scene, LevelsCreateName, root.Transform, Vector2.One, new Vector2(-64f, -64f), "Sprites/icon_creator");
         create.OnClick.AddListener(form.OnClickCreateLevel);
-        // The level creator is not part of the scene yet: the screen shows this button only while one is set.
+        // Phones have no level creator: the screen shows this button only while one is set.
         create.GameObject.SetActive(false);
         form.btnCreateLevel = create.GameObject;
 

@@ -29,6 +29,7 @@ public static partial class GameScene
         buildCamera(scene);
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         var manager = buildLevelPlay(scene);
+        buildSolutionsPrefs(scene);
         buildControls(scene);
         buildScreens(scene);
         if (startLevel is null)

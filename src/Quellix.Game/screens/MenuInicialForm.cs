@@ -15,8 +15,7 @@ public sealed class MenuInicialForm : Behaviour
 
     public void show()
     {
-        // The level creator is not part of the scene yet: with none set the button stays hidden, never a button
-        // that does nothing. Phones never offer it.
+        // Phones never offer the level creator; with none set the button stays hidden, never a button that does nothing.
         if (btnLevelCreator.IsAlive())
         {
             btnLevelCreator.GameObject.SetActive(!Scene.Services.Platform.IsMobile && levelcreator.IsAlive());

@@ -26,7 +26,7 @@ public sealed class MenuTests : IDisposable
     private Button MenuButton(string name) =>
         Menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == name);
 
-    /// <summary>The scene has no level creator of its own yet; this one waits inactive, as the tool would.</summary>
+    /// <summary>A level creator of the test's own, waiting inactive as the scene's does.</summary>
     private LevelCreator offeredCreator()
     {
         var go = _host.Scene.CreateObject(nameof(LevelCreator));

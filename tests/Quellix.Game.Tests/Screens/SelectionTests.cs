@@ -243,8 +243,8 @@ public sealed class SelectionTests : IDisposable
         Assert.False(Worlds.GameObject.ActiveSelf);
         Assert.True(Levels.GameObject.ActiveSelf);
         Assert.Equal(GameManager.Worlds.space, Levels.getCurrentWorld());
-        // Without a level creator in the scene there is no button to open one.
-        Assert.False(Levels.btnCreateLevel!.ActiveSelf);
+        // A desktop scene has a level creator, so the screen offers it.
+        Assert.True(Levels.btnCreateLevel!.ActiveSelf);
 
         _host.Click(GameScene.LevelsBackName);
         Assert.False(Levels.GameObject.ActiveSelf);

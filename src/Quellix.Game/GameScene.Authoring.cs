@@ -1,0 +1,143 @@
+using System.Numerics;
+using Quellix.Platform;
+
+namespace Quellix.Game;
+
+/// <summary>
+/// The authoring side of the scene: the look of the solution markers and, on desktops, the level creator with the
+/// author's panel, a compact strip along the top left of the level clear of the inventory bar and the overlay's buttons.
+/// </summary>
+public static partial class GameScene
+{
+    public const string SolutionsPrefsName = "SolutionsPrefs";
+    public const string CreatorName = "LevelCreator";
+    public const string CreatorPanelName = "CreatorPanel";
+    public const string CreatorWorldName = "btnCreatorWorld";
+    public const string CreatorMinusName = "btnCreatorMinus";
+    public const string CreatorPlusName = "btnCreatorPlus";
+    public const string CreatorTutorialName = "btnCreatorTutorial";
+    public const string CreatorNewName = "btnCreatorNew";
+    public const string CreatorLoadName = "btnCreatorLoad";
+    public const string CreatorSaveName = "btnCreatorSave";
+    public const string CreatorClearName = "btnCreatorClear";
+    public const string CreatorBlockName = "btnCreatorBlock";
+    public const string CreatorStarName = "btnCreatorStar";
+    public const string CreatorPlanetName = "btnCreatorPlanet";
+    public const string CreatorBlackHoleName = "btnCreatorBlackHole";
+    public const string CreatorMeteorName = "btnCreatorMeteor";
+    public const string CreatorWaterName = "btnCreatorWater";
+    public const string CreatorCloseName = "btnCreatorClose";
+
+    /// <summary>Above the in-level overlay, below the screens and the dialog.</summary>
+    public const int CreatorCanvasOrder = 20;
+
+    private const float CreatorRow = 48f;
+    private static readonly Color CreatorGrey = Color.FromHex("#7D8799");
+
+    private static void buildSolutionsPrefs(Scene scene)
+    {
+        var prefs = scene.CreateObject(SolutionsPrefsName);
+        scene.BeginBuild();
+        var p = prefs.AddComponent<SolutionsPrefs>();
+        p.color_earth = Color.FromHex("#FFFFFFE6");
+        p.color_space = Color.FromHex("#DCD6FFE6");
+        // Above the scenery blocks, below the pieces, the stars and the ball.
+        p.sortingLayer = "Game";
+        p.sortingLayer_id = 1;
+        p.solution_wood = sprite(scene, "Sprites/solution_wood");
+        p.solution_metal = sprite(scene, "Sprites/solution_metal");
+        p.solution_tringle = sprite(scene, "Sprites/solution_tringle");
+        p.solution_tire = sprite(scene, "Sprites/solution_tire");
+        p.solution_trunk = sprite(scene, "Sprites/solution_trunk");
+        p.solution_impulse = sprite(scene, "Sprites/solution_impulse");
+        p.solution_gravityChanger = sprite(scene, "Sprites/solution_gravityChanger");
+        p.solution_rocket = sprite(scene, "Sprites/solution_rocket");
+        scene.EndBuild();
+    }
+
+    /// <summary>The tool waits inactive until the main menu or a level list opens it; phones have none.</summary>
+    private static LevelCreator? buildLevelCreator(Scene scene)
+    {
+        if (scene.Services.Platform.IsMobile)
+            return null;
+        var resources = scene.Services.Resources;
+        var go = scene.CreateObject(CreatorName);
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = CreatorCanvasOrder;
+        // Scaled by the width alone, so the strip keeps clear of the overlay's buttons on narrower windows too.
+        canvas.MatchWidthOrHeight = 0f;
+        go.AddComponent<SceneEditorGizmo>();
+        var creator = go.AddComponent<LevelCreator>();
+        creator.world = GameManager.Worlds.earth;
+        creator.sceneElementTemplate = resources.LoadTemplate("Templates/block_stone");
+        creator.spriteBlockEarth = sprite(scene, "Sprites/block_stone");
+        creator.spriteBlockSpace = sprite(scene, "Sprites/block_space");
+        creator.pref_star = resources.LoadTemplate("Templates/star");
+        creator.pref_planet = resources.LoadTemplate("Templates/planet_earthlike");
+        creator.pref_blackHole = resources.LoadTemplate("Templates/black_hole");
+        creator.pref_meteor = resources.LoadTemplate("Templates/meteor");
+        creator.pref_water = resources.LoadTemplate("Templates/water");
+        creator.colorOn = PlayGreen;
+        creator.colorOff = CreatorGrey;
+        buildCreatorPanel(scene, go.Transform, creator);
+        return creator;
+    }
+
+    private static void buildCreatorPanel(Scene scene, Transform canvas, LevelCreator creator)
+    {
+        var panel = uiNode(scene, CreatorPanelName, canvas, new Vector2(0f, 1f), new Vector2(880f, 128f), new Vector2(16f, -16f), new Vector2(0f, 1f));
+        image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
+        var p = panel.Transform;
+        const float top = -38f, bottom = -94f;
+
+        // The level's identity: world, number, tutorial; leaving the tool on the far right.
+        translatedLabel(creatorText(scene, "lblWorld", p, 14f, top, 84f, Navy), "creator_world");
+        creator.txtWorld = creatorButton(scene, CreatorWorldName, p, 104f, top, 130f, Navy, creator.OnClickWorld).label;
+        translatedLabel(creatorText(scene, "lblNumber", p, 246f, top, 96f, Navy), "creator_number");
+        creatorButton(scene, CreatorMinusName, p, 348f, top, CreatorRow, Accent, () => creator.OnClickNumber(-1)).label.Value = "-";
+        creator.txtNumber = creatorText(scene, "txtNumber", p, 400f, top, 56f, Navy);
+        creatorButton(scene, CreatorPlusName, p, 460f, top, CreatorRow, Accent, () => creator.OnClickNumber(1)).label.Value = "+";
+        var tutorial = creatorButton(scene, CreatorTutorialName, p, 524f, top, 210f, CreatorGrey, creator.OnClickTutorial);
+        translatedLabel(tutorial.label, "creator_tutorial");
+        creator.imgTutorial = tutorial.face;
+        creatorIconButton(scene, CreatorCloseName, p, 818f, top, StopRed, "Sprites/icon_close", 30f, creator.OnClickClose);
+
+        // The commands, then what can be added to the scene.
+        translatedLabel(creatorButton(scene, CreatorNewName, p, 14f, bottom, 104f, Accent, creator.OnClickNew).label, "creator_new");
+        translatedLabel(creatorButton(scene, CreatorLoadName, p, 124f, bottom, 104f, Accent, creator.OnClickLoad).label, "creator_load");
+        translatedLabel(creatorButton(scene, CreatorSaveName, p, 234f, bottom, 104f, PlayGreen, creator.OnClickSave).label, "creator_save");
+        translatedLabel(creatorButton(scene, CreatorClearName, p, 344f, bottom, 96f, CreatorGrey, creator.OnClickClear).label, "creator_clear");
+        translatedLabel(creatorButton(scene, CreatorBlockName, p, 448f, bottom, 132f, Navy, creator.OnClickBlock).label, "creator_block");
+        creatorIconButton(scene, CreatorStarName, p, 590f, bottom, Color.White, "Sprites/star", 38f, creator.OnClickAddStar);
+        creatorIconButton(scene, CreatorPlanetName, p, 644f, bottom, Color.White, "Sprites/planet_earthlike", 38f, creator.OnClickAddPlanet);
+        creatorIconButton(scene, CreatorBlackHoleName, p, 698f, bottom, Color.White, "Sprites/black_hole", 38f, creator.OnClickAddBlackHole);
+        creatorIconButton(scene, CreatorMeteorName, p, 752f, bottom, Color.White, "Sprites/meteor", 38f, creator.OnClickAddMeteor);
+        creatorIconButton(scene, CreatorWaterName, p, 806f, bottom, Color.White, "Sprites/water", 38f, creator.OnClickAddWater);
+    }
+
+    private static Text creatorText(Scene scene, string name, Transform panel, float left, float y, float width, Color color) =>
+        text(uiNode(scene, name, panel, new Vector2(0f, 1f), new Vector2(width, 40f), new Vector2(left, y), new Vector2(0f, 0.5f)), "", 20f, color);
+
+    private static (Image face, Text label) creatorButton(Scene scene, string name, Transform panel, float left, float y, float width, Color tint, Action onClick)
+    {
+        var node = uiNode(scene, name, panel, new Vector2(0f, 1f), new Vector2(width, CreatorRow), new Vector2(left, y), new Vector2(0f, 0.5f));
+        var face = image(node, sprite(scene, "Sprites/ui_button"), tint, raycast: true);
+        face.Type = SpriteDrawMode.Sliced;
+        var button = node.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(playClick);
+        button.OnClick.AddListener(onClick);
+        var label = text(uiNode(scene, "label", node.Transform, Center, new Vector2(width - 14f, 36f), Vector2.Zero), "", 20f, Color.White);
+        return (face, label);
+    }
+
+    private static void creatorIconButton(Scene scene, string name, Transform panel, float left, float y, Color tint, string iconPath, float iconSize, Action onClick)
+    {
+        var node = uiNode(scene, name, panel, new Vector2(0f, 1f), new Vector2(CreatorRow, CreatorRow), new Vector2(left, y), new Vector2(0f, 0.5f));
+        image(node, sprite(scene, tint == Color.White ? "Sprites/ui_slot" : "Sprites/ui_button_round"), tint, raycast: true);
+        var button = node.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(playClick);
+        button.OnClick.AddListener(onClick);
+        image(uiNode(scene, "icon", node.Transform, Center, new Vector2(iconSize, iconSize), Vector2.Zero), sprite(scene, iconPath), Color.White, raycast: false);
+    }
+}

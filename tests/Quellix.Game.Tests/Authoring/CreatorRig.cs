@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quellix.Game.Tests.Screens;
+using Quellix.Platform;
+using Quellix.Testing;
+
+namespace Quellix.Game.Tests.Authoring;
+
+/// <summary>
+/// The real game scene over a copy of the game's resources in a temporary folder, so that levels the author saves
+/// land there and nowhere else; a returning player's store, so the game opens on the main menu.
+/// </summary>
+internal sealed class CreatorRig : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("quellix-creator-").FullName;
+
+    public CreatorRig()
+    {
+        copy(ResourceLoader.DefaultRoot, _root);
+        Host = new TestHost(GameScene.build, resourcesRoot: _root, preferences: NavigationTests.StoreWithCompletedLevel());
+        Host.Step();
+    }
+
+    public TestHost Host { get; }
+
+    public LevelCreator Creator => FormManager.instance!.menuInicialForm!.levelcreator!;
+
+    public GameManager Manager => GameManager.instance!;
+
+    public SandBox SandBox => SandBox.instance!;
+
+    public Level Level => Creator.getLevel()!;
+
+    public Dialog Dialog => FormManager.instance!.getDialog()!;
+
+    /// <summary>The file a level of the world and number is stored in.</summary>
+    public string LevelFile(GameManager.Worlds world, int id) => Path.Combine(_root, GameManager.getLevelPath(world, id) + ".json");
+
+    /// <summary>Opens the tool the way an author does, from the main menu.</summary>
+    public CreatorRig Open()
+    {
+        Host.Click(GameScene.MenuLevelCreatorName);
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Takes a piece from the bar and lays it down at a pose.</summary>
+    public Puzzle Place(Puzzle.TYPE kind, Vector2 at, float rotation = 0f)
+    {
+        var piece = Manager.createPuzzle(kind)!;
+        Manager.editorGame!.select(null);
+        piece.Transform.SetPositionAndRotation(at, rotation);
+        piece.Init();
+        return piece;
+    }
+
+    /// <summary>Presses − or + until the panel shows the number.</summary>
+    public void DialNumber(int id)
+    {
+        while (Creator.ID != id)
+            Host.Click(Creator.ID < id ? GameScene.CreatorPlusName : GameScene.CreatorMinusName);
+    }
+
+    private static void copy(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+}
