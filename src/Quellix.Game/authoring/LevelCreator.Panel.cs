@@ -93,7 +93,7 @@ public sealed partial class LevelCreator
         }
         if (levelCarregar is null)
         {
-            tell(path + " ?");
+            tell(say("creator_not_found", path));
             return;
         }
         stopPlay();
@@ -114,7 +114,7 @@ public sealed partial class LevelCreator
         var dialog = getDialog();
         if (dialog is null)
             return;
-        dialog.showDialog(path + " ?", answer =>
+        dialog.showDialog(say("creator_overwrite", path), answer =>
         {
             if (answer == Dialog.Return.OK)
                 saveTo(path);
@@ -143,7 +143,7 @@ public sealed partial class LevelCreator
             Scene.DestroyImmediate(copy.GameObject);
         }
         countSavedLevel(savedWorld, savedId);
-        tell(Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json"));
+        tell(say("creator_saved", Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json")));
     }
 
     public void OnClickBlock() =>
@@ -245,4 +245,7 @@ public sealed partial class LevelCreator
     private static Dialog? getDialog() => FormManager.instance.IsAlive() ? FormManager.instance.getDialog() : null;
 
     private static void tell(string text) => getDialog()?.showDialog(text);
+
+    /// <summary>A dictionary text with the level's path in its place; without the text, the path alone.</summary>
+    private static string say(string id, string path) => (Translator.instance().translate(id) ?? "{0}").Replace("{0}", path, StringComparison.Ordinal);
 }

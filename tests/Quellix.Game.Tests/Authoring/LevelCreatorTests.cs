@@ -146,7 +146,7 @@ public sealed class LevelCreatorTests : IDisposable
         var file = _rig.LevelFile(GameManager.Worlds.earth, 6);
         Assert.True(File.Exists(file));
         Assert.True(_rig.Dialog.isShowing());
-        Assert.Equal(file, _rig.Dialog.txtMessage!.Value);
+        Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
         Assert.False(_rig.Dialog.btnCancel!.GameObject.ActiveSelf);
         // Nothing of the copy stays in the scene.
         Assert.Single(_rig.Host.Scene.FindObjectsOfType<Level>());
@@ -204,7 +204,7 @@ public sealed class LevelCreatorTests : IDisposable
 
         _rig.Host.Click(GameScene.CreatorSaveName);
         _rig.Host.Click(GameScene.DialogOkName);
-        Assert.Equal(file, _rig.Dialog.txtMessage!.Value);
+        Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
         Assert.NotEqual(before, File.ReadAllText(file));
         var saved = _rig.Host.Services.Resources.LoadTemplate("Levels/earth/level_2")!;
         var level = _rig.SandBox.createLevel(saved)!;
