@@ -10,6 +10,19 @@ public sealed class LevelCreatorTests : IDisposable
 
     private readonly CreatorRig _rig = new();
 
+    // The creator numbers a new level after the last one its world ships.
+    private int NextEarth => _shippedEarth + 1;
+
+    private readonly int _shippedEarth;
+
+    private readonly int _shippedSpace;
+
+    public LevelCreatorTests()
+    {
+        _shippedEarth = _rig.Manager.getLevelsTotalCountWorld(GameManager.Worlds.earth);
+        _shippedSpace = _rig.Manager.getLevelsTotalCountWorld(GameManager.Worlds.space);
+    }
+
     public void Dispose() => _rig.Dispose();
 
     private LevelCreator Creator => _rig.Creator;
@@ -49,8 +62,7 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.False(FormManager.instance!.menuInicialForm!.GameObject.ActiveSelf);
         var level = _rig.Level;
         Assert.True(level.isEditingMode());
-        // Five earth levels ship, so the new one is the sixth.
-        Assert.Equal((6, GameManager.Worlds.earth, "level_6"), (level.ID, level.world, level.GameObject.Name));
+        Assert.Equal((NextEarth, GameManager.Worlds.earth, $"level_{NextEarth}"), (level.ID, level.world, level.GameObject.Name));
         Assert.Same(level, _rig.Manager.getLevel());
         Assert.Equal(Enum.GetValues<Puzzle.TYPE>(), level.puzzles.Select(r => r.type));
         var slots = HUD.instance!.slotsUi!.getSlotsPuzzles();
@@ -93,7 +105,7 @@ public sealed class LevelCreatorTests : IDisposable
             _rig.Place(kind, at, rotation);
 
         var copy = Creator.save()!;
-        Assert.Equal((6, true, "level_6"), (copy.ID, copy.isTutorial, copy.GameObject.Name));
+        Assert.Equal((NextEarth, true, $"level_{NextEarth}"), (copy.ID, copy.isTutorial, copy.GameObject.Name));
         Assert.Equal([(Puzzle.TYPE.wood, 2), (Puzzle.TYPE.tire, 1)], copy.puzzles.Select(r => (r.type, r.count)));
         var markers = copy.getPuzzlesSolution();
         Assert.Equal(poses.Select(p => p.Kind), markers.Select(m => m.type));
@@ -102,18 +114,18 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.Equal(3, _rig.SandBox.getListPuzzles().Count);
         Assert.Same(_rig.Level, _rig.Manager.getLevel());
 
-        Creator.levelCarregar = _rig.Host.Services.Resources.SaveTemplate("Levels/earth/level_6", copy.GameObject);
+        Creator.levelCarregar = _rig.Host.Services.Resources.SaveTemplate($"Levels/earth/level_{NextEarth}", copy.GameObject);
         _rig.Host.Scene.DestroyImmediate(copy.GameObject);
         Creator.clear();
         Assert.Equal((0, false), (Creator.ID, Creator.isTutorial));
         Assert.Null(Creator.getLevel());
         Assert.Empty(_rig.SandBox.getListPuzzles());
 
-        Creator.levelCarregar = _rig.Host.Services.Resources.LoadTemplate("Levels/earth/level_6");
+        Creator.levelCarregar = _rig.Host.Services.Resources.LoadTemplate($"Levels/earth/level_{NextEarth}");
         var level = Creator.loadLevel()!;
         _rig.Host.Step();
 
-        Assert.Equal((6, GameManager.Worlds.earth, true), (Creator.ID, Creator.world, Creator.isTutorial));
+        Assert.Equal((NextEarth, GameManager.Worlds.earth, true), (Creator.ID, Creator.world, Creator.isTutorial));
         Assert.True(level.isEditingMode());
         var pieces = _rig.SandBox.getListPuzzles();
         Assert.Equal(poses.Length, pieces.Count);
@@ -138,12 +150,12 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.Equal(2, _rig.Level.ID);
         var solution = _rig.Level.getPuzzlesSolution().Select(m => m.type).ToList();
         Assert.Equal(solution, _rig.SandBox.getListPuzzles().Select(p => p.type));
-        _rig.DialNumber(6);
-        Assert.False(File.Exists(_rig.LevelFile(GameManager.Worlds.earth, 6)));
+        _rig.DialNumber(NextEarth);
+        Assert.False(File.Exists(_rig.LevelFile(GameManager.Worlds.earth, NextEarth)));
 
         _rig.Host.Click(GameScene.CreatorSaveName);
 
-        var file = _rig.LevelFile(GameManager.Worlds.earth, 6);
+        var file = _rig.LevelFile(GameManager.Worlds.earth, NextEarth);
         Assert.True(File.Exists(file));
         Assert.True(_rig.Dialog.isShowing());
         Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
@@ -154,21 +166,21 @@ public sealed class LevelCreatorTests : IDisposable
         _rig.Host.Click(GameScene.CreatorCloseName);
         Assert.False(LevelCreator.isActive());
 
-        _rig.Manager.loadLevel(GameManager.Worlds.earth, 6);
+        _rig.Manager.loadLevel(GameManager.Worlds.earth, NextEarth);
         _rig.Host.Step();
         var level = _rig.Manager.getLevel()!;
-        Assert.Equal((6, "level_6", false), (level.ID, level.GameObject.Name, level.isEditingMode()));
+        Assert.Equal((NextEarth, $"level_{NextEarth}", false), (level.ID, level.GameObject.Name, level.isEditingMode()));
         Assert.Equal(solution.Count, level.puzzles.Sum(r => r.count));
         Assert.Equal(solution, level.getPuzzlesSolution().Select(m => m.type));
         // The level list of the world now reaches it.
-        Assert.True(_rig.Manager.levelExists(GameManager.Worlds.earth, 6));
+        Assert.True(_rig.Manager.levelExists(GameManager.Worlds.earth, NextEarth));
         Assert.Empty(_rig.SandBox.getListPuzzles());
         Assert.False(RunUntilCompleted());
         _rig.Manager.Stop();
         _rig.Manager.createPuzzleFromPuzzlesSolution();
         Assert.True(RunUntilCompleted());
         _rig.Host.StepSeconds(GameManager.CompletionPause + 0.1f);
-        Assert.NotNull(Persistence.loadLevel(0, 6));
+        Assert.NotNull(Persistence.loadLevel(0, NextEarth));
     }
 
     [Fact]
@@ -221,8 +233,9 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.Equal((GameManager.Worlds.space, GameManager.Worlds.space), (Creator.world, _rig.Level.world));
         Assert.Equal("SPACE", Creator.txtWorld!.Value);
         host.Click(GameScene.CreatorPlusName);
-        Assert.Equal((7, 7, "7"), (Creator.ID, _rig.Level.ID, Creator.txtNumber!.Value));
-        Assert.Equal("level_7", _rig.Level.GameObject.Name);
+        var number = NextEarth + 1;
+        Assert.Equal((number, number, number.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Creator.ID, _rig.Level.ID, Creator.txtNumber!.Value));
+        Assert.Equal($"level_{number}", _rig.Level.GameObject.Name);
         host.Click(GameScene.CreatorTutorialName);
         Assert.True(Creator.isTutorial);
         Assert.Equal(Creator.colorOn, Creator.imgTutorial!.Color);
@@ -249,12 +262,12 @@ public sealed class LevelCreatorTests : IDisposable
         host.Click(GameScene.CreatorNewName);
         Assert.Equal(0, _rig.Level.getElements()!.ChildCount);
         Assert.Empty(_rig.SandBox.getListPuzzles());
-        Assert.Equal((7, GameManager.Worlds.space), (_rig.Level.ID, _rig.Level.world));
+        Assert.Equal((number, GameManager.Worlds.space), (_rig.Level.ID, _rig.Level.world));
 
         host.Click(GameScene.CreatorClearName);
-        // Cleared, the tool starts over on the first free number of its world: three space levels ship.
-        Assert.Equal((4, false), (Creator.ID, Creator.isTutorial));
-        Assert.Equal(4, _rig.Level.ID);
+        // Cleared, the tool starts over on the first free number of its world.
+        Assert.Equal((_shippedSpace + 1, false), (Creator.ID, Creator.isTutorial));
+        Assert.Equal(_shippedSpace + 1, _rig.Level.ID);
 
         host.Click(GameScene.CreatorCloseName);
         Assert.False(LevelCreator.isActive());
@@ -273,7 +286,7 @@ public sealed class LevelCreatorTests : IDisposable
 
         Assert.True(LevelCreator.isActive());
         Assert.False(FormManager.instance.levelForm!.GameObject.ActiveSelf);
-        Assert.Equal((GameManager.Worlds.space, 4), (_rig.Level.world, _rig.Level.ID));
+        Assert.Equal((GameManager.Worlds.space, _shippedSpace + 1), (_rig.Level.world, _rig.Level.ID));
     }
 
     [Fact]

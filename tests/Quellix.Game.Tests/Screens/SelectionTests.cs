@@ -16,6 +16,9 @@ public sealed class SelectionTests : IDisposable
         host.Platform.DeviceLanguage = language;
         GameScene.build(host.Scene);
         host.Step();
+        // The cases below are written for worlds of these sizes, whatever the game ships; a test that needs more sets its own.
+        GameManager.instance!.earth_levels_count = 5;
+        GameManager.instance.space_levels_count = 3;
         return host;
     }
 
