@@ -16,8 +16,9 @@ public sealed partial class GameManager
         var source = GetComponent<AudioSource>();
         if (source.IsAlive())
             source.Play();
+        // Decided now: the author may replace or close the level during the pause, and an edited level saves nothing.
         if (hasLevel(out var level))
-            StartCoroutine(completion(level.world, level.ID, level));
+            StartCoroutine(completion(level.world, level.ID, level.isEditingMode() || LevelCreator.isActive()));
     }
 
     /// <summary>
@@ -25,10 +26,9 @@ public sealed partial class GameManager
     /// The level's identity is taken when the ball reached the hole, so loading another level in the pause cannot
     /// credit the wrong one.
     /// </summary>
-    private IEnumerator completion(Worlds world, int id, Level level)
+    private IEnumerator completion(Worlds world, int id, bool editing)
     {
         yield return new WaitForSeconds(CompletionPause);
-        var editing = level.IsAlive() && level.isEditingMode();
         if (!editing)
             yield return save(world, id);
         // A STOP in the pause means the player went back to arranging: no report over the level then.
@@ -106,6 +106,7 @@ public sealed partial class GameManager
         if (!_isCompleted)
             Analytics.levelSkiped(_matchInfo.idWorld, _matchInfo.IDLevel, (int)_matchInfo.getSecondsPlayed(Time.Now));
         var world = hasLevel(out var level) ? level.world : (Worlds)_matchInfo.idWorld;
+        leaveAuthoring();
         clear();
         registry()?.levelForm?.show(world);
     }

@@ -55,6 +55,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Leaves the current level and loads the one at "Levels/world/level_n"; a missing level leaves the sandbox empty.</summary>
     public void loadLevel(Worlds world, int idLevel)
     {
+        // A level chosen by world and number is played, not edited: the level creator opens its levels itself.
+        leaveAuthoring();
         clear();
         var path = getLevelPath(world, idLevel);
         Template? template;
@@ -271,5 +273,13 @@ public sealed partial class GameManager : Behaviour
     {
         level = _currentLevel.IsAlive() ? _currentLevel : null;
         return level is not null;
+    }
+
+    /// <summary>Switches the level creator off, so the game's ordinary rules hold again.</summary>
+    private static void leaveAuthoring()
+    {
+        var creator = LevelCreator.getInstance();
+        if (creator.IsAlive() && creator.GameObject.ActiveSelf)
+            creator.GameObject.SetActive(false);
     }
 }

@@ -38,7 +38,8 @@ public sealed class MenuInicialForm : Behaviour
         hide();
     }
 
-    public void OnClickShare() => StartCoroutine(share());
+    /// <summary>The wait runs on the registry, which is always active, so leaving the menu at once does not cancel the share.</summary>
+    public void OnClickShare() => (FormManager.instance.IsAlive() ? (Behaviour)FormManager.instance : this).StartCoroutine(share());
 
     private IEnumerator share()
     {

@@ -139,13 +139,18 @@ public sealed class ReportForm : Behaviour
         hide();
     }
 
-    public void OnClickShare() => StartCoroutine(share());
+    /// <summary>
+    /// The wait runs on the registry, which is always active, so closing the report at once does not cancel the share;
+    /// the level is the one reported when the button was pressed.
+    /// </summary>
+    public void OnClickShare() =>
+        (FormManager.instance.IsAlive() ? (Behaviour)FormManager.instance : this).StartCoroutine(share(_currentIdWorld, _currentIdLevel));
 
-    private IEnumerator share()
+    private static IEnumerator share(int idWorld, int idLevel)
     {
         yield return new WaitForSeconds(sharePauseSeconds);
         ShareUtils.share(APP.share_subject, APP.instance.getLinkStore());
-        Analytics.share(_currentIdWorld, _currentIdLevel);
+        Analytics.share(idWorld, idLevel);
     }
 
     /// <summary>Starts the game over from its first scene; the start-up rule picks the screen again.</summary>

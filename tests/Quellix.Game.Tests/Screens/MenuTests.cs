@@ -139,4 +139,17 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(2, _host.Analytics.Events.Count(e => e.Name == "share" && e.Parameters.Count == 0));
         Assert.DoesNotContain(_host.Analytics.Events, e => e.Name == "shareOnLevel");
     }
+
+    [Fact]
+    public void A_share_still_goes_out_when_the_player_leaves_the_menu_during_its_wait()
+    {
+        Launch();
+        _host.Click(GameScene.MenuShareName);
+        _host.Click(GameScene.MenuPlayName);
+        Assert.False(Menu.GameObject.ActiveSelf);
+
+        _host.StepSeconds(MenuInicialForm.sharePauseSeconds);
+        Assert.Single(_host.Shares.Shared);
+        Assert.Single(_host.Analytics.Events, e => e.Name == "share");
+    }
 }
