@@ -32,7 +32,6 @@ public static partial class GameScene
     public const int CreatorCanvasOrder = 20;
 
     private const float CreatorRow = 48f;
-    private static readonly Color CreatorGrey = Color.FromHex("#7D8799");
 
     private static void buildSolutionsPrefs(Scene scene)
     {
@@ -79,7 +78,7 @@ public static partial class GameScene
         creator.pref_meteor = resources.LoadTemplate("Templates/meteor");
         creator.pref_water = resources.LoadTemplate("Templates/water");
         creator.colorOn = PlayGreen;
-        creator.colorOff = CreatorGrey;
+        creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);
         return creator;
     }
@@ -98,7 +97,7 @@ public static partial class GameScene
         creatorButton(scene, CreatorMinusName, p, 348f, top, CreatorRow, Accent, () => creator.OnClickNumber(-1)).label.Value = "-";
         creator.txtNumber = creatorText(scene, "txtNumber", p, 400f, top, 56f, Navy);
         creatorButton(scene, CreatorPlusName, p, 460f, top, CreatorRow, Accent, () => creator.OnClickNumber(1)).label.Value = "+";
-        var tutorial = creatorButton(scene, CreatorTutorialName, p, 524f, top, 210f, CreatorGrey, creator.OnClickTutorial);
+        var tutorial = creatorButton(scene, CreatorTutorialName, p, 524f, top, 210f, ButtonGrey, creator.OnClickTutorial);
         translatedLabel(tutorial.label, "creator_tutorial");
         creator.imgTutorial = tutorial.face;
         creatorIconButton(scene, CreatorCloseName, p, 818f, top, StopRed, "Sprites/icon_close", 30f, creator.OnClickClose);
@@ -107,7 +106,7 @@ public static partial class GameScene
         translatedLabel(creatorButton(scene, CreatorNewName, p, 14f, bottom, 104f, Accent, creator.OnClickNew).label, "creator_new");
         translatedLabel(creatorButton(scene, CreatorLoadName, p, 124f, bottom, 104f, Accent, creator.OnClickLoad).label, "creator_load");
         translatedLabel(creatorButton(scene, CreatorSaveName, p, 234f, bottom, 104f, PlayGreen, creator.OnClickSave).label, "creator_save");
-        translatedLabel(creatorButton(scene, CreatorClearName, p, 344f, bottom, 96f, CreatorGrey, creator.OnClickClear).label, "creator_clear");
+        translatedLabel(creatorButton(scene, CreatorClearName, p, 344f, bottom, 96f, ButtonGrey, creator.OnClickClear).label, "creator_clear");
         translatedLabel(creatorButton(scene, CreatorBlockName, p, 448f, bottom, 132f, Navy, creator.OnClickBlock).label, "creator_block");
         creatorIconButton(scene, CreatorStarName, p, 590f, bottom, Color.White, "Sprites/star", 38f, creator.OnClickAddStar);
         creatorIconButton(scene, CreatorPlanetName, p, 644f, bottom, Color.White, "Sprites/planet_earthlike", 38f, creator.OnClickAddPlanet);

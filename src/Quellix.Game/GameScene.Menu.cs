@@ -16,8 +16,6 @@ public static partial class GameScene
     public const string MenuShareName = "btnMenuShare";
     public const string MenuLevelCreatorName = "btnLevelCreator";
 
-    private static readonly Color MenuSky = Color.FromHex("#BFE6FF");
-
     /// <summary>Wide enough for the widest window the canvas scaling leaves: a row of tiles laid from the left edge.</summary>
     private const int MenuGroundTiles = 20;
 
@@ -34,7 +32,7 @@ public static partial class GameScene
         // The sky takes every press, so neither the level's overlay behind it nor the level reacts.
         var backdrop = uiNode(scene, MenuBackdropName, root.Transform, Center, Vector2.Zero, Vector2.Zero);
         stretch(backdrop);
-        image(backdrop, null, MenuSky, raycast: true);
+        image(backdrop, null, ScreenSky, raycast: true);
         buildMenuScenery(scene, backdrop.Transform);
 
         var logo = uiNode(scene, MenuLogoName, root.Transform, Center, new Vector2(600f, 188f), new Vector2(0f, 212f));

@@ -85,7 +85,7 @@ public static partial class GameScene
 
         var row = uiNode(scene, "Buttons", panel.Transform, Center, new Vector2(640f, 84f), new Vector2(0f, -222f));
         row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
-        reportButton(scene, ReportContinueName, row.Transform, new Vector2(250f, 84f), DialogCancelGrey, "report_continue", null, form.OnClickContinue);
+        reportButton(scene, ReportContinueName, row.Transform, new Vector2(250f, 84f), ButtonGrey, "report_continue", null, form.OnClickContinue);
         reportButton(scene, ReportNextName, row.Transform, new Vector2(320f, 84f), PlayGreen, "report_next", "Sprites/icon_next", form.OnClickNextLevel);
     }
 

@@ -28,7 +28,11 @@ public static partial class GameScene
     public const int ScreensCanvasOrder = 50;
 
     private static readonly Color DialogShade = Color.FromHex("#0A1226A6");
-    private static readonly Color DialogCancelGrey = Color.FromHex("#7D8799");
+    /// <summary>The grey of every secondary button: cancel, continue, off switches.</summary>
+    private static readonly Color ButtonGrey = Color.FromHex("#7D8799");
+
+    /// <summary>The earth sky behind the menus.</summary>
+    private static readonly Color ScreenSky = Color.FromHex("#BFE6FF");
 
     static partial void buildScreens(Scene scene)
     {
@@ -79,7 +83,7 @@ public static partial class GameScene
         var row = uiNode(scene, DialogButtonsName, panel.Transform, Center, new Vector2(600f, 84f), new Vector2(0f, -125f));
         row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
         // Cancel on the left, the answer that goes ahead on the right.
-        dialog.btnCancel = dialogButton(scene, DialogCancelName, row.Transform, DialogCancelGrey, "CANCEL", dialog.OnClickCancel);
+        dialog.btnCancel = dialogButton(scene, DialogCancelName, row.Transform, ButtonGrey, "CANCEL", dialog.OnClickCancel);
         // Authored in English; the dictionary's word replaces it when the dialog first opens.
         var cancelLabel = dialog.btnCancel.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.AddComponent<TranslatorUI>();
         cancelLabel.id = "cancel";

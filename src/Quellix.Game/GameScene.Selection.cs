@@ -28,7 +28,6 @@ public static partial class GameScene
     /// <summary>The name of a world's card on the worlds screen.</summary>
     public static string worldEntryName(GameManager.Worlds world) => "btnWorld_" + world;
 
-    private static readonly Color SelectionSky = Color.FromHex("#BFE6FF");
     private static readonly Color EarthWindow = Color.FromHex("#8FD3FF");
     private static readonly Color SpaceWindow = Color.FromHex("#1D2350");
     private static readonly Color StarSlot = Color.FromHex("#FFFFFF8C");
@@ -206,7 +205,7 @@ public static partial class GameScene
     {
         var backdrop = uiNode(scene, "Backdrop", root, Center, Vector2.Zero, Vector2.Zero);
         stretch(backdrop);
-        image(backdrop, null, SelectionSky, raycast: true);
+        image(backdrop, null, ScreenSky, raycast: true);
         var cloud = sprite(scene, "Sprites/cloud");
         image(uiNode(scene, "cloud", backdrop.Transform, new Vector2(0f, 1f), new Vector2(220f, 110f), new Vector2(110f, -170f)), cloud, Color.White, raycast: false);
         image(uiNode(scene, "cloud", backdrop.Transform, new Vector2(1f, 0f), new Vector2(180f, 90f), new Vector2(-100f, 170f)), cloud, Color.White, raycast: false);

@@ -138,18 +138,8 @@ public sealed partial class LevelCreator : Behaviour
     public void createPuzzleFromPuzzlesSolution(IEnumerable<PuzzleSolution> puzzlesSolution)
     {
         var sandbox = getSandBox();
-        if (!sandbox.IsAlive())
-            return;
-        foreach (var marker in puzzlesSolution)
-        {
-            var piece = sandbox.createPuzzle(marker.type);
-            if (!piece.IsAlive())
-                continue;
-            piece.Transform.LocalRotation = marker.Transform.LocalRotation;
-            piece.Transform.LocalScale = marker.Transform.LocalScale;
-            piece.Transform.LocalPosition = marker.Transform.LocalPosition;
-            piece.Init();
-        }
+        if (sandbox.IsAlive())
+            sandbox.createPuzzlesOnMarkers(puzzlesSolution);
     }
 
     /// <summary>

@@ -221,18 +221,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Places the author's solution as pieces; the inventory is left as it is.</summary>
     public void createPuzzleFromPuzzlesSolution()
     {
-        if (!hasLevel(out var level) || !sandbox.IsAlive())
-            return;
-        foreach (var marker in level.getPuzzlesSolution())
-        {
-            var piece = sandbox.createPuzzle(marker.type);
-            if (!piece.IsAlive())
-                continue;
-            piece.Transform.LocalRotation = marker.Transform.LocalRotation;
-            piece.Transform.LocalScale = marker.Transform.LocalScale;
-            piece.Transform.LocalPosition = marker.Transform.LocalPosition;
-            piece.Init();
-        }
+        if (hasLevel(out var level) && sandbox.IsAlive())
+            sandbox.createPuzzlesOnMarkers(level.getPuzzlesSolution());
     }
 
     /// <summary>A gravity changer the ball hit turns world gravity along its up axis and halves the ball's speed.</summary>

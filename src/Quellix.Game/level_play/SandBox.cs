@@ -114,6 +114,21 @@ public sealed class SandBox : Behaviour
         return piece;
     }
 
+    /// <summary>A piece on each marker, in the marker's local pose (the solution node and the piece container share the origin); the inventory counts stay as they are.</summary>
+    public void createPuzzlesOnMarkers(IEnumerable<PuzzleSolution> markers)
+    {
+        foreach (var marker in markers)
+        {
+            var piece = createPuzzle(marker.type);
+            if (!piece.IsAlive())
+                continue;
+            piece.Transform.LocalRotation = marker.Transform.LocalRotation;
+            piece.Transform.LocalScale = marker.Transform.LocalScale;
+            piece.Transform.LocalPosition = marker.Transform.LocalPosition;
+            piece.Init();
+        }
+    }
+
     /// <summary>The piece goes at the end of the frame, so it still counts until then.</summary>
     public void deletePuzzle(Puzzle? piece)
     {
