@@ -28,7 +28,7 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Transform Root => _parent?.Root ?? this;
 
@@ -201,6 +201,7 @@ public sealed class Transform : Component
             _localScale = new Vector2(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y));
         }
         MarkDirty();
+        Scene.UiChanges++;
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -212,6 +213,8 @@ public sealed class Transform : Component
             return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        // Sibling order is drawing and hit-test order.
+        Scene.UiChanges++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -239,6 +242,8 @@ public sealed class Transform : Component
         Version++;
         if (PhysicsRefs > 0)
             Scene.Physics.TransformMoved(this);
+        if (GameObject.UiRect is not null)
+            Scene.UiChanges++;
         if (_worldDirty && _children.Count == 0)
             return;
         _worldDirty = true;
