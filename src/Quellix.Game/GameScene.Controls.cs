@@ -254,7 +254,10 @@ public static partial class GameScene
         // The drawing points up; turned over, it points down at the target from above.
         hand.Transform.LocalRotation = 180f;
         image(hand, sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
-        text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White).Bold = true;
+        var hint = text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White);
+        hint.Bold = true;
+        step.hint = hint.GetComponent<RectTransform>();
+        step.hintOffset = textOffset;
         node.GameObject.SetActive(false);
         return step;
     }
