@@ -11,13 +11,13 @@ public sealed class HostServices : IDisposable
     /// <summary>How long the share confirmation stays on screen, in seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 
-    private readonly DesktopLog _log;
+    private readonly DesktopLog? _ownedLog;
     private readonly DesktopPlatformInfo _platform;
 
-    private HostServices(PlatformServices services, DesktopLog log, DesktopPlatformInfo platform)
+    private HostServices(PlatformServices services, DesktopLog? ownedLog, DesktopPlatformInfo platform)
     {
         Services = services;
-        _log = log;
+        _ownedLog = ownedLog;
         _platform = platform;
     }
 
@@ -40,9 +40,21 @@ public sealed class HostServices : IDisposable
             Notice = null;
     }
 
-    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input)
+    /// <summary>
+    /// Where the log and the analytics file live: beside the progress file, so a run with its own progress file
+    /// (a test, a second player) never touches the player's own log.
+    /// </summary>
+    public static string DataFolder(HostOptions options) =>
+        options.PreferencesPath is { } prefs ? Path.GetDirectoryName(Path.GetFullPath(prefs))! : UserDataFolder.Resolve();
+
+    /// <summary>This launch's log, in <see cref="DataFolder"/>; the previous launch's is kept beside it.</summary>
+    public static DesktopLog OpenLog(HostOptions options) => new(Path.Combine(DataFolder(options), DesktopLog.FileName));
+
+    /// <param name="log">The launch's log, owned by the caller; null to open one here (owned by the host).</param>
+    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input, DesktopLog? log = null)
     {
-        var log = new DesktopLog(DesktopLog.DefaultPath);
+        var ownsLog = log is null;
+        log ??= OpenLog(options);
         var platform = new DesktopPlatformInfo(options.Language);
         var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath, log);
         var share = new DesktopShareSheet(log);
@@ -56,10 +68,10 @@ public sealed class HostServices : IDisposable
             AddressOpener = new DesktopAddressOpener(log),
             ShareSheet = share,
             ScreenCapture = capture,
-            Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath, log),
+            Analytics = new JsonLinesAnalytics(Path.Combine(DataFolder(options), JsonLinesAnalytics.FileName), log),
             InputSource = input,
         };
-        var host = new HostServices(services, log, platform);
+        var host = new HostServices(services, ownsLog ? log : null, platform);
         share.Shared += message =>
         {
             host.Notice = message;
@@ -69,5 +81,5 @@ public sealed class HostServices : IDisposable
         return host;
     }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose() => _ownedLog?.Dispose();
 }

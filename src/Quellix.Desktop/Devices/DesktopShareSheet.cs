@@ -47,9 +47,8 @@ public sealed class DesktopShareSheet : IShareSheet
     /// <summary>SDL's clipboard, from the SDL library the game's window already runs on.</summary>
     private static class SdlClipboard
     {
-        private static readonly string[] LibraryNames = ["SDL2", "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "libSDL2.dylib", "SDL2.dll"];
-        private static SetClipboardText? _set;
-        private static GetError? _getError;
+        private static readonly Lazy<(SetClipboardText? Set, GetError? Error)> Functions =
+            new(() => (SdlLibrary.Function<SetClipboardText>("SDL_SetClipboardText"), SdlLibrary.Function<GetError>("SDL_GetError")));
 
         [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
         private delegate int SetClipboardText(byte[] utf8);
@@ -61,32 +60,16 @@ public sealed class DesktopShareSheet : IShareSheet
         {
             try
             {
-                if (_set is null && !Bind())
+                if (Functions.Value is not ({ } set, { } getError))
                     return "the SDL2 library was not found";
                 // SDL takes NUL-terminated UTF-8 whatever the system's code page.
                 var bytes = Encoding.UTF8.GetBytes(text + "\0");
-                return _set!(bytes) == 0 ? null : "SDL: " + (Marshal.PtrToStringUTF8(_getError!()) ?? "unknown error");
+                return set(bytes) == 0 ? null : "SDL: " + (Marshal.PtrToStringUTF8(getError()) ?? "unknown error");
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
             {
                 return e.Message;
             }
-        }
-
-        private static bool Bind()
-        {
-            foreach (var name in LibraryNames)
-            {
-                if (NativeLibrary.TryLoad(name, typeof(SdlClipboard).Assembly, null, out var library)
-                    && NativeLibrary.TryGetExport(library, "SDL_SetClipboardText", out var set)
-                    && NativeLibrary.TryGetExport(library, "SDL_GetError", out var getError))
-                {
-                    _getError = Marshal.GetDelegateForFunctionPointer<GetError>(getError);
-                    _set = Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set);
-                    return true;
-                }
-            }
-            return false;
         }
     }
 }
