@@ -1,3 +1,4 @@
+using Quellix.Game;
 using Quellix.Platform;
 
 namespace Quellix.Desktop;
@@ -27,6 +28,20 @@ public sealed class HostServices : IDisposable
 
     /// <summary>A short message the host shows over the game (the share confirmation), and how long it has left.</summary>
     public string? Notice { get; private set; }
+
+    /// <summary>Shows a notice, in the player's language: its text is looked up by identifier in the game's dictionary.</summary>
+    public void ShowNotice(string textId)
+    {
+        Notice = (GameServices.isBound ? Translator.instance().translate(textId) : null) ?? EnglishNotices.GetValueOrDefault(textId, textId);
+        NoticeLeft = NoticeSeconds;
+    }
+
+    /// <summary>What a dictionary without the notices still shows, rather than an identifier.</summary>
+    private static readonly Dictionary<string, string> EnglishNotices = new(StringComparer.Ordinal)
+    {
+        [DesktopShareSheet.CopiedTextId] = "Copied to the clipboard",
+        [DesktopShareSheet.FailedTextId] = "Could not copy to the clipboard",
+    };
 
     public float NoticeLeft { get; private set; }
 
@@ -72,11 +87,7 @@ public sealed class HostServices : IDisposable
             InputSource = input,
         };
         var host = new HostServices(services, ownsLog ? log : null, platform);
-        share.Shared += message =>
-        {
-            host.Notice = message;
-            host.NoticeLeft = NoticeSeconds;
-        };
+        share.Shared += host.ShowNotice;
         log.Info($"progress file: {preferences.FilePath}");
         return host;
     }

@@ -6,12 +6,13 @@ namespace Quellix.Desktop;
 
 /// <summary>
 /// The desktop's share action: the subject and the text (and a file's path, when one is given) go to the clipboard,
-/// and <see cref="Shared"/> tells the host what to show the player.
+/// and <see cref="Shared"/> tells the host which notice to show the player.
 /// </summary>
 public sealed class DesktopShareSheet : IShareSheet
 {
-    public const string CopiedMessage = "Copied to the clipboard";
-    public const string FailedMessage = "Could not copy to the clipboard";
+    /// <summary>Text identifiers of the notices, looked up in the game's dictionary like every text the player reads.</summary>
+    public const string CopiedTextId = "notice_copied";
+    public const string FailedTextId = "notice_copy_failed";
 
     private readonly ILog _log;
     private readonly Func<string, string?> _setClipboard;
@@ -28,7 +29,7 @@ public sealed class DesktopShareSheet : IShareSheet
         _setClipboard = setClipboard;
     }
 
-    /// <summary>Raised after each share with a short confirmation (or failure) line for the screen.</summary>
+    /// <summary>Raised after each share with the text identifier of a confirmation (or failure) line for the screen.</summary>
     public event Action<string>? Shared;
 
     public void Share(string subject, string text, string? filePath = null)
@@ -37,11 +38,11 @@ public sealed class DesktopShareSheet : IShareSheet
         var failure = _setClipboard(clipboard);
         if (failure is null)
         {
-            Shared?.Invoke(CopiedMessage);
+            Shared?.Invoke(CopiedTextId);
             return;
         }
         _log.Warning($"Could not copy the shared text to the clipboard: {failure}");
-        Shared?.Invoke(FailedMessage);
+        Shared?.Invoke(FailedTextId);
     }
 
     /// <summary>SDL's clipboard, from the SDL library the game's window already runs on.</summary>
