@@ -39,6 +39,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _toggleFullScreen;
     private bool _resizing;
     private int _framesDrawn;
+    private Action? _drawScene;
+    private int _drawWidth;
+    private int _drawHeight;
 
     /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
     public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
@@ -64,6 +67,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     /// <summary>The running scene (null before the first update).</summary>
     public Scene? Scene => _scene;
+
+    /// <summary>Bytes this thread allocated inside the scene's drawing step so far; the benchmark reads it.</summary>
+    internal long DrawingAllocatedBytes { get; private set; }
 
     protected override void Initialize()
     {
@@ -107,7 +113,8 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
         _host.AdvanceNotice(dt);
-        scene.RunFrame(dt, () => DrawScene(scene, width, height));
+        (_drawWidth, _drawHeight) = (width, height);
+        scene.RunFrame(dt, _drawScene ??= DrawScene);
         _capture.Frame = _frame;
 
         if (scene.QuitRequested)
@@ -139,6 +146,15 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _present.End();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.ExitsAtFirstFrame || _frame is null)
+            return;
+        Console.WriteLine("first frame");
+        Exit();
+    }
+
     protected override void UnloadContent()
     {
         _scene?.Clear();
@@ -158,11 +174,13 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _build(_scene, _options);
     }
 
-    private void DrawScene(Scene scene, int width, int height)
+    private void DrawScene()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
+        _renderer!.Draw(_scene!, _drawWidth, _drawHeight, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
         GraphicsDevice.SetRenderTarget(null);
+        DrawingAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private (int Width, int Height) DrawableSize()
