@@ -28,6 +28,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly ScreenCapture _capture = new();
+    private readonly DesktopLog? _log;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -42,10 +43,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private int _drawWidth;
     private int _drawHeight;
 
-    public QuellixGame(HostOptions options, SceneBuilder build)
+    /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
+    public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
     {
         _options = options;
         _build = build;
+        _log = log;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -85,7 +88,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input);
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
         _present = new SpriteBatch(GraphicsDevice);
         BuildScene();
