@@ -17,6 +17,8 @@ if (Wanted("levels"))
     LevelBench.Run();
 if (Wanted("scale"))
     ScaleBench.Run();
+if (Wanted("proof"))
+    ProofBench.Run();
 if (Wanted("allocation"))
 {
     var (drawing, note) = DrawingBench.Measure();
