@@ -66,7 +66,8 @@ public abstract class TutorialStep : Behaviour
             {
                 foreach (var renderer in block.GameObject.GetComponents<SpriteRenderer>())
                 {
-                    var (lo, hi) = renderer.Bounds;
+                    // The ground as drawn, carried on to the edges of the view.
+                    var (lo, hi) = SceneryFill.extendedBounds(renderer, camera.WorldView);
                     var low = camera.WorldToScreenPoint(lo);
                     var high = camera.WorldToScreenPoint(hi);
                     if (rect.Min.X < high.X && rect.Max.X > low.X && rect.Min.Y < high.Y + hintClearance && rect.Max.Y > low.Y)

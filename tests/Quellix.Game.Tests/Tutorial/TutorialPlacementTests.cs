@@ -15,7 +15,9 @@ public sealed class TutorialPlacementTests
     [InlineData(2520, 1080)]
     public void Every_step_s_text_of_the_tutorial_level_sits_on_sky(int width, int height)
     {
+        // Opened in the default window, then resized, as a player drags the window's edge.
         using var host = new TestHost(scene => GameScene.build(scene, "earth/1"));
+        host.Step(2);
         host.Platform.ScreenWidth = width;
         host.Platform.ScreenHeight = height;
         host.Step(2);
@@ -25,6 +27,8 @@ public sealed class TutorialPlacementTests
             .SelectMany(e => e.GameObject.GetComponents<SpriteRenderer>())
             .Select(r => r.Bounds)
             .ToList();
+        // The scenery drawn past the level's own blocks, out to the window's edges, counts too.
+        blocks.AddRange(host.Scene.FindObjectOfType<SceneryFill>()!.getFills().Where(f => f.IsActiveAndEnabled).Select(f => f.Bounds));
         Assert.NotEmpty(blocks);
         var camera = host.Scene.MainCamera!;
 
