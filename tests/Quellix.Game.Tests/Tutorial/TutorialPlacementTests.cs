@@ -4,7 +4,7 @@ using Quellix.Testing;
 
 namespace Quellix.Game.Tests.Tutorial;
 
-/// <summary>The tutorial's words are read against the sky: on every window shape none of them lies over the level's scenery.</summary>
+/// <summary>The tutorial's words are read against the sky: on every window shape none of them lies over the level's scenery or its flag.</summary>
 public sealed class TutorialPlacementTests
 {
     [Theory]
@@ -23,8 +23,9 @@ public sealed class TutorialPlacementTests
         host.Step(2);
         var tutorial = host.Scene.FindObjectOfType<Quellix.Game.Tutorial>()!;
         var level = SandBox.instance!.getLevel()!;
-        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>()
-            .SelectMany(e => e.GameObject.GetComponents<SpriteRenderer>())
+        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>().Select(e => e.GameObject)
+            .Concat(level.GameObject.GetComponentsInChildren<Flag>().Select(f => f.GameObject))
+            .SelectMany(o => o.GetComponents<SpriteRenderer>())
             .Select(r => r.Bounds)
             .ToList();
         // The scenery drawn past the level's own blocks, out to the window's edges, counts too.
