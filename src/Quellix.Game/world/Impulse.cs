@@ -46,6 +46,7 @@ public class Impulse : Puzzle
         if (ball.IsAlive())
             ball.deattachRocket();
         _ball.AddForce(Transform.Right * strength, ForceMode2D.Impulse);
+        WorldSounds.play(this, WorldSounds.Impulse);
         if (!_isActive)
             OnActive();
     }
