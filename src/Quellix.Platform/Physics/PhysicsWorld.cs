@@ -436,10 +436,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnTriggerEnter2D(other);
-            else
-                b.OnTriggerExit2D(other);
+            try
+            {
+                if (enter)
+                    b.OnTriggerEnter2D(other);
+                else
+                    b.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnTriggerEnter2D) : nameof(Behaviour.OnTriggerExit2D), e);
+            }
         }
         _receivers.Clear();
     }
@@ -451,10 +458,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnCollisionEnter2D(collision);
-            else
-                b.OnCollisionExit2D(collision);
+            try
+            {
+                if (enter)
+                    b.OnCollisionEnter2D(collision);
+                else
+                    b.OnCollisionExit2D(collision);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnCollisionEnter2D) : nameof(Behaviour.OnCollisionExit2D), e);
+            }
         }
         _receivers.Clear();
     }
