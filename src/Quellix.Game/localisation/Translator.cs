@@ -12,8 +12,11 @@ public sealed class Translator
 {
     public const string file_dictionary_path = "Dictionary/dictionary";
 
+    // One per thread, like the devices it reads (see GameServices).
+    [ThreadStatic]
     private static Translator? _translator;
-    private static int _generation = -1;
+    [ThreadStatic]
+    private static int _generation;
 
     /// <summary>Identifier to text, for the chosen language only.</summary>
     public readonly Dictionary<string, string> htTranslates = new(StringComparer.Ordinal);
