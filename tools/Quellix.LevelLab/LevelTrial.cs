@@ -96,7 +96,10 @@ public static class LevelTrial
         return new TrialResult(TrialOutcome.NeverEnded, manager.getMatchInfo().starsCollected, frames * FrameTime, ball.Transform.Position);
     }
 
-    /// <summary>True when any body moved since the last look; the poses are kept for the next.</summary>
+    /// <summary>
+    /// True when any body moved since the last look; the poses are kept for the next. A body off the screen for good
+    /// (a piece or a meteor falling away) no longer counts.
+    /// </summary>
     private static bool Moved(List<Rigidbody2D> bodies, List<(Vector2 At, float Angle)> before)
     {
         var moved = before.Count != bodies.Count;
@@ -106,17 +109,15 @@ public static class LevelTrial
         {
             var b = bodies[i];
             (Vector2 At, float Angle) pose = b.IsAlive() ? (b.Transform.Position, b.Transform.Rotation) : (Vector2.Zero, 0f);
-            if (i < before.Count)
-            {
-                var (at, angle) = before[i];
-                if (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees)
-                    moved = true;
-                before[i] = pose;
-            }
-            else
+            if (i >= before.Count)
             {
                 before.Add(pose);
+                continue;
             }
+            var (at, angle) = before[i];
+            if (!OpenArea.HasLeft(pose.At) && (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees))
+                moved = true;
+            before[i] = pose;
         }
         return moved;
     }
