@@ -28,6 +28,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly ScreenCapture _capture = new();
+    private readonly DesktopLog? _log;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -38,11 +39,16 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _toggleFullScreen;
     private bool _resizing;
     private int _framesDrawn;
+    private Action? _drawScene;
+    private int _drawWidth;
+    private int _drawHeight;
 
-    public QuellixGame(HostOptions options, SceneBuilder build)
+    /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
+    public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
     {
         _options = options;
         _build = build;
+        _log = log;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -62,6 +68,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     /// <summary>The running scene (null before the first update).</summary>
     public Scene? Scene => _scene;
 
+    /// <summary>Bytes this thread allocated inside the scene's drawing step so far; the benchmark reads it.</summary>
+    internal long DrawingAllocatedBytes { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -79,7 +88,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input);
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
         _present = new SpriteBatch(GraphicsDevice);
         BuildScene();
@@ -104,7 +113,8 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
         _host.AdvanceNotice(dt);
-        scene.RunFrame(dt, () => DrawScene(scene, width, height));
+        (_drawWidth, _drawHeight) = (width, height);
+        scene.RunFrame(dt, _drawScene ??= DrawScene);
         _capture.Frame = _frame;
 
         if (scene.QuitRequested)
@@ -136,6 +146,15 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _present.End();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.ExitsAtFirstFrame || _frame is null)
+            return;
+        Console.WriteLine("first frame");
+        Exit();
+    }
+
     protected override void UnloadContent()
     {
         _scene?.Clear();
@@ -155,11 +174,13 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _build(_scene, _options);
     }
 
-    private void DrawScene(Scene scene, int width, int height)
+    private void DrawScene()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
+        _renderer!.Draw(_scene!, _drawWidth, _drawHeight, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
         GraphicsDevice.SetRenderTarget(null);
+        DrawingAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private (int Width, int Height) DrawableSize()

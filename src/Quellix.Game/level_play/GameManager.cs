@@ -35,6 +35,9 @@ public sealed partial class GameManager : Behaviour
     private Level? _currentLevel;
     private MatchInfo _matchInfo;
 
+    /// <summary>Counts runs: every PLAY begins a new one and every reset ends the current one.</summary>
+    private int _run;
+
     protected override void Awake()
     {
         instance = this;
@@ -136,6 +139,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Reset()
     {
+        _run++;
         _matchInfo.reset();
         disableGravityChangers(null);
         _onPlay = false;
@@ -149,6 +153,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Play()
     {
+        _run++;
         _isCompleted = false;
         if (editorGame.IsAlive())
             editorGame.setSelectableCurrent(null);

@@ -71,6 +71,11 @@ public sealed class PhysicsWorld
     /// <summary>The engine world itself, for the benchmark that compares against stepping it directly.</summary>
     internal World Engine => _world;
 
+    /// <summary>When set, <see cref="EngineTicks"/> adds up the stopwatch ticks spent inside the engine's own step.</summary>
+    internal bool MeasureEngine { get; set; }
+
+    internal long EngineTicks { get; set; }
+
     /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
@@ -184,7 +189,16 @@ public sealed class PhysicsWorld
                 host.Body.ApplyForce(gravity * (scale * host.Body.Mass));
         }
 
-        _world.Step(dt);
+        if (MeasureEngine)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            _world.Step(dt);
+            EngineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+        else
+        {
+            _world.Step(dt);
+        }
 
         foreach (var host in _hosts)
         {

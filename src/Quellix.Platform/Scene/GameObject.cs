@@ -29,6 +29,12 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The template this object was made from as a whole (the root of an instance, or an object a template names by
+    /// reference), or null. A writer puts such an object down as a reference to it, with only what differs.
+    /// </summary>
+    public Template? SourceTemplate { get; set; }
+
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Layer 0-31, used by layer masks of physics queries.</summary>

@@ -21,7 +21,6 @@ public sealed partial class Scene
     {
         deltaTime = Math.Max(0f, deltaTime);
         Time.FrameCount++;
-        var frameTime = Time.Now + deltaTime;
 
         // 1.
         Input.Sample(Services.InputSource);
@@ -29,23 +28,27 @@ public sealed partial class Scene
         // 2.
         Time.Accumulator += deltaTime;
         var fixedDt = Time.FixedDeltaTime;
+        double fixedStep = fixedDt;
         var steps = 0;
         Time.InFixedStep = true;
         Time.DeltaTime = fixedDt;
-        while (Time.Accumulator >= fixedDt && steps < Time.MaxStepsPerFrame)
+        while (Time.Accumulator >= fixedStep && steps < Time.MaxStepsPerFrame)
         {
-            Time.Accumulator -= fixedDt;
-            Time.Now = _fixedTime += fixedDt;
+            Time.Accumulator -= fixedStep;
+            Time.FixedTime += fixedStep;
+            Time.FixedStepCount++;
+            Time.Now = Time.FixedTime;
             RunStarts();
             ForEachLive(_fixedUpdates, static b => b.FixedUpdate());
             Physics.Step(fixedDt);
             Physics.DeliverContacts();
             steps++;
         }
-        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedDt)
-            Time.Accumulator %= fixedDt;
+        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedStep)
+            Time.Accumulator %= fixedStep;
         Time.InFixedStep = false;
-        Time.Now = frameTime;
+        // The frame's time is derived from the physics clock, never summed beside it, so the two cannot drift apart.
+        Time.Now = Time.FixedTime + Time.Accumulator;
         Time.DeltaTime = deltaTime;
 
         // 3.
@@ -67,8 +70,6 @@ public sealed partial class Scene
         // 8.
         FlushDestroyed();
     }
-
-    private float _fixedTime;
 
     private void RunStarts()
     {

@@ -10,7 +10,7 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = [];
     private readonly List<DelayedCall> _delayed = [];
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
-    private readonly List<(GameObject Target, float Due)> _destroyLater = [];
+    private readonly List<(GameObject Target, double Due)> _destroyLater = [];
 
     internal CoroutineScheduler(Scene scene) => _scene = scene;
 
@@ -200,12 +200,12 @@ public sealed class CoroutineScheduler
         return null;
     }
 
-    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, float due, int frame)
+    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, double due, int frame)
     {
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
         public MethodInfo Method { get; } = method;
-        public float Due { get; } = due;
+        public double Due { get; } = due;
         public int Frame { get; } = frame;
         public bool Cancelled { get; set; }
     }

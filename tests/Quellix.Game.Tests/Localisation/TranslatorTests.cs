@@ -170,6 +170,11 @@ public sealed partial class TranslatorTests : IDisposable
     [InlineData("German", "hud_menu", "MENÜ")]
     [InlineData("Spanish", "congrats_3", "¡INCREÍBLE!")]
     [InlineData("Japanese", "yes", "YES")]
+    [InlineData("English", "report_continue", "MAIN MENU")]
+    [InlineData("Portuguese", "report_continue", "MENU PRINCIPAL")]
+    [InlineData("Spanish", "report_continue", "MENÚ PRINCIPAL")]
+    [InlineData("French", "report_continue", "MENU PRINCIPAL")]
+    [InlineData("German", "report_continue", "HAUPTMENÜ")]
     public void The_shipped_dictionary_speaks_the_device_language(string device, string id, string upper)
     {
         var translator = StartOn(ResourceLoaderRoot(), device);
