@@ -89,7 +89,8 @@ public static class LevelTrial
                 continue;
             // Meteors turn loose on the first frame of the run, so the bodies that can move are gathered after it.
             moving ??= [.. host.Scene.FindObjectsOfType<Rigidbody2D>().Where(b => b.BodyType == RigidbodyType2D.Dynamic)];
-            still = Moved(moving, before) ? 0 : still + 1;
+            // A ball a rocket ship pins against a wall is held, not at rest: it falls when the ship's time is up.
+            still = Moved(moving, before) || ball.attachedRocket() is not null ? 0 : still + 1;
             if (still >= RestChecks)
                 return new TrialResult(TrialOutcome.AtRest, manager.getMatchInfo().starsCollected, seconds, at);
         }
