@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -106,6 +107,45 @@ public sealed class PhysicsWorld
         list.Sort(static (a, b) => b.Id.CompareTo(a.Id));
         _queryAll.Clear();
         return list;
+    }
+
+    /// <summary>
+    /// Whether a circle at <paramref name="centre"/> would overlap solid static scenery (static bodies' non-trigger
+    /// colliders), for placing a body directly without sinking it into the level.
+    /// </summary>
+    public bool CircleOverlapsStatic(Vector2 centre, float radius)
+    {
+        Sync();
+        _queryCircle.Radius = radius;
+        _queryCircle.Position = AetherVector2.Zero;
+        _queryCircleAt = new AetherTransform(new AetherVector2(centre.X, centre.Y), 0f);
+        _queryHit = false;
+        var box = new AABB(new AetherVector2(centre.X - radius, centre.Y - radius), new AetherVector2(centre.X + radius, centre.Y + radius));
+        _world.QueryAABB(_queryStatic, box);
+        return _queryHit;
+    }
+
+    private readonly nkast.Aether.Physics2D.Collision.Shapes.CircleShape _queryCircle = new(1f, 1f);
+    private AetherTransform _queryCircleAt;
+    private bool _queryHit;
+    private QueryReportFixtureDelegate? _queryStaticDelegate;
+
+    private QueryReportFixtureDelegate _queryStatic => _queryStaticDelegate ??= QueryStatic;
+
+    private bool QueryStatic(Fixture fixture)
+    {
+        if (fixture.IsSensor || fixture.Body.BodyType != BodyType.Static || fixture.Tag is not Collider2D { IsActiveAndEnabled: true })
+            return true;
+        var at = fixture.Body.GetTransform();
+        for (var child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_queryCircle, 0, fixture.Shape, child, ref _queryCircleAt, ref at))
+            {
+                _queryHit = true;
+                return false;
+            }
+        }
+        return true;
     }
 
     internal static Rigidbody2D? FindRigidbody(Transform from)
@@ -493,10 +533,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnTriggerEnter2D(other);
-            else
-                b.OnTriggerExit2D(other);
+            try
+            {
+                if (enter)
+                    b.OnTriggerEnter2D(other);
+                else
+                    b.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnTriggerEnter2D) : nameof(Behaviour.OnTriggerExit2D), e);
+            }
         }
         _receivers.Clear();
     }
@@ -508,10 +555,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnCollisionEnter2D(collision);
-            else
-                b.OnCollisionExit2D(collision);
+            try
+            {
+                if (enter)
+                    b.OnCollisionEnter2D(collision);
+                else
+                    b.OnCollisionExit2D(collision);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnCollisionEnter2D) : nameof(Behaviour.OnCollisionExit2D), e);
+            }
         }
         _receivers.Clear();
     }

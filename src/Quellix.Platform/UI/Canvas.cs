@@ -18,6 +18,8 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     /// <summary>The screen size the layout is authored for.</summary>
     [Serialized] public Vector2 ReferenceResolution { get; set; } = new(1280f, 800f);
 
+    [Serialized] public ScreenMatchMode MatchMode { get; set; }
+
     /// <summary>0 scales with the screen's width, 1 with its height, in between a blend (on a log scale).</summary>
     [Serialized] public float MatchWidthOrHeight { get; set; } = 0.5f;
 
@@ -49,6 +51,8 @@ public sealed class Canvas : Behaviour, IUiDrawSource
         {
             var screen = ScreenSize;
             var reference = Vector2.Max(ReferenceResolution, Vector2.One);
+            if (MatchMode == ScreenMatchMode.Expand)
+                return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
             var logWidth = MathF.Log2(screen.X / reference.X);
             var logHeight = MathF.Log2(screen.Y / reference.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

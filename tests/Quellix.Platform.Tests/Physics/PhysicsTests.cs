@@ -54,6 +54,22 @@ public sealed class PhysicsTests
         return (b, rb);
     }
 
+    [Theory]
+    [InlineData(0.7f, false)]  // just above the ground's top (y = 0.5)
+    [InlineData(0.6f, true)]   // dipping into it
+    [InlineData(-2f, false)]   // well below
+    public void A_circle_query_finds_solid_static_scenery_only(float y, bool overlaps)
+    {
+        Ground();
+        var trigger = S.CreateObject("trigger");
+        var box = trigger.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(20, 20);
+        box.IsTrigger = true;
+        Ball(new Vector2(3f, -2f), radius: 0.5f);
+
+        Assert.Equal(overlaps, S.Physics.CircleOverlapsStatic(new Vector2(3f, y), 0.15f));
+    }
+
     [Fact]
     public void A_ball_falls_onto_a_static_box_and_rests_there_with_one_collision_each_side()
     {
