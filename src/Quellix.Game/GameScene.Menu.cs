@@ -93,7 +93,7 @@ public static partial class GameScene
         });
         var animator = node.GameObject.AddComponent<Animator>();
         animator.Controller = "Promo";
-        animator.SetBool("promo", true);
+        node.GameObject.AddComponent<AttentionPulse>();
         image(uiNode(scene, "icon", node.Transform, Center, new Vector2(92f, 92f), new Vector2(6f, 22f)), sprite(scene, "Sprites/icon_play"), Color.White, raycast: false);
         translatedLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(170f, 44f), new Vector2(0f, -50f)), "PLAY", 34f, Color.White), "menu_play");
     }

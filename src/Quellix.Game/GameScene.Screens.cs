@@ -42,6 +42,7 @@ public static partial class GameScene
         soundObject.AddComponent<SoundClick>();
 
         var registry = scene.CreateObject(FormManagerName).AddComponent<FormManager>();
+        registry.GameObject.AddComponent<ProgressNotice>();
         // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
         var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
         screens.SortOrder = ScreensCanvasOrder;
