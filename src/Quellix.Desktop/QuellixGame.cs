@@ -54,6 +54,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool? _windowManager;
     private bool _resizing;
     private int _framesDrawn;
+    private Action? _drawScene;
+    private int _drawWidth;
+    private int _drawHeight;
 
     /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
     public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
@@ -79,6 +82,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     /// <summary>The running scene (null before the first update).</summary>
     public Scene? Scene => _scene;
+
+    /// <summary>Bytes this thread allocated inside the scene's drawing step so far; the benchmark reads it.</summary>
+    internal long DrawingAllocatedBytes { get; private set; }
 
     protected override void Initialize()
     {
@@ -125,8 +131,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         var scene = _scene;
         _frameStarted = _clock.Elapsed;
         _host.AdvanceNotice(dt);
+        (_drawWidth, _drawHeight) = (width, height);
         _drewThisFrame = false;
-        scene.RunFrame(dt, () => DrawIfChanged(scene, width, height));
+        scene.RunFrame(dt, _drawScene ??= DrawIfChanged);
         _capture.Frame = _frame;
         if (!_drewThisFrame)
             RestUntilNextFrame();
@@ -161,6 +168,15 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _present.End();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.ExitsAtFirstFrame || _frame is null)
+            return;
+        Console.WriteLine("first frame");
+        Exit();
+    }
+
     protected override void UnloadContent()
     {
         _scene?.Clear();
@@ -184,12 +200,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it always draws).
     /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
     /// </summary>
-    private void DrawIfChanged(Scene scene, int width, int height)
+    private void DrawIfChanged()
     {
-        var changed = _picture.HasChanged(scene, width, height);
+        var changed = _picture.HasChanged(_scene!, _drawWidth, _drawHeight);
         if (!changed && _host?.Notice is null && !_options.TakesScreenshot)
             return;
-        DrawScene(scene, width, height);
+        DrawScene();
         _drewThisFrame = true;
     }
 
@@ -203,11 +219,13 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             Thread.Sleep(rest);
     }
 
-    private void DrawScene(Scene scene, int width, int height)
+    private void DrawScene()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
+        _renderer!.Draw(_scene!, _drawWidth, _drawHeight, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
         GraphicsDevice.SetRenderTarget(null);
+        DrawingAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private (int Width, int Height) DrawableSize()

@@ -17,7 +17,7 @@ public sealed class AttentionPulse : Behaviour
     public float restAfterSeconds = default_rest_after_seconds;
 
     private Animator? _animator;
-    private float _lastActivity;
+    private double _lastActivity;
     private Vector2 _lastPointer;
 
     protected override void OnEnable()

@@ -8,6 +8,9 @@ public sealed partial class ResourceLoader
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private List<string>? _loadRound;
 
+    // Templates whose text is being read, outermost first: a reference node naming one of them closes a cycle.
+    private readonly List<string> _reading = [];
+
     /// <summary>
     /// The template at a resource path ("Levels/earth/level_3" reads resources/Levels/earth/level_3.json), parsed once
     /// and kept; null when there is no such file.
@@ -91,6 +94,7 @@ public sealed partial class ResourceLoader
         // Cached before it is read, so templates that refer back to it (a piece that makes copies of itself) find it.
         _templates[key] = template;
         _loadRound.Add(key);
+        _reading.Add(key);
         try
         {
             TemplateReader.Read(template, json, this);
@@ -107,8 +111,22 @@ public sealed partial class ResourceLoader
         }
         finally
         {
+            _reading.RemoveAt(_reading.Count - 1);
             if (outermost)
                 _loadRound = null;
         }
     }
+
+    /// <summary>The chain of templates being read that ends in <paramref name="key"/>, or null when it is not being read.</summary>
+    internal IReadOnlyList<string>? ReadingChain(string key)
+    {
+        var at = _reading.IndexOf(key);
+        return at < 0 ? null : _reading[at..];
+    }
+
+    /// <summary>
+    /// Parses <paramref name="json"/> as the template at a resource path without reading or writing its file, and keeps
+    /// it as that path's template: a tool checks text it is about to write, a test reads a fixture.
+    /// </summary>
+    public Template ParseTemplate(string path, string json) => Parse(CheckedPath(path), json);
 }

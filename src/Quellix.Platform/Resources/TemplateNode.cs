@@ -30,6 +30,9 @@ public sealed class TemplateNode
 
     public IReadOnlyList<TemplateNode> Children { get; internal set; } = [];
 
+    /// <summary>The template this node is a reference to (its root, expanded here), or null for a node written out in full.</summary>
+    public Template? Source { get; internal set; }
+
     /// <summary>Position in template order (depth first), the index of the created object.</summary>
     internal int Index { get; }
 

@@ -55,6 +55,8 @@ internal sealed partial class TemplateReader
     private TemplateNode ReadNode(JsonElement el, string path, bool isRoot)
     {
         Expect(el, JsonValueKind.Object, path, "an object");
+        if (el.TryGetProperty(ReferenceKey, out _))
+            return ReadReference(el, path, isRoot);
         var node = new TemplateNode(path, _nodes.Count);
         _nodes.Add(node);
         var named = false;
@@ -68,25 +70,6 @@ internal sealed partial class TemplateReader
                     node.Name = ReadText(v, p);
                     named = true;
                     break;
-                case "tag":
-                    node.Tag = ReadText(v, p);
-                    break;
-                case "layer":
-                    var layer = (int)ReadInteger(v, typeof(int), p);
-                    node.Layer = layer is >= 0 and <= 31 ? layer : throw Fail(p, $"layer {layer} is not 0 to 31");
-                    break;
-                case "active":
-                    node.Active = ReadBool(v, p);
-                    break;
-                case "position":
-                    node.LocalPosition = ReadVector2(v, p);
-                    break;
-                case "rotation":
-                    node.LocalRotation = ReadFloat(v, p);
-                    break;
-                case "scale":
-                    node.LocalScale = ReadVector2(v, p);
-                    break;
                 case "components":
                     Expect(v, JsonValueKind.Array, p, "an array of components");
                     node.Components = [.. v.EnumerateArray().Select((c, i) => ReadComponent(c, $"{p}[{i}]"))];
@@ -96,7 +79,9 @@ internal sealed partial class TemplateReader
                     node.Children = [.. v.EnumerateArray().Select((c, i) => ReadNode(c, $"{p}[{i}]", isRoot: false))];
                     break;
                 default:
-                    throw Fail(p, $"unknown key '{prop.Name}' (an object has name, tag, layer, active, position, rotation, scale, components, children)");
+                    if (!ReadPose(node, prop.Name, v, p))
+                        throw Fail(p, $"unknown key '{prop.Name}' (an object has name, tag, layer, active, position, rotation, scale, components, children; a reference has {ReferenceKey})");
+                    break;
             }
         }
         if (!named)
@@ -282,7 +267,7 @@ internal sealed partial class TemplateReader
         if (rest.Length > 0)
         {
             foreach (var segment in rest.Split('/'))
-                node = ChildBySegment(node, segment, r) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
+                node = ChildBySegment(node, segment, r.Path, r.JsonPath) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
         }
         if (r.Wanted.Kind == ValueKind.Component && node.FindComponent(r.Wanted.Type) is null)
             throw Fail(r.JsonPath, $"the object at '{r.Path}' has no {r.Wanted.Name}");
@@ -290,11 +275,11 @@ internal sealed partial class TemplateReader
     }
 
     /// <summary>A child by exact name; "name[n]" picks the n-th of several children that share a name.</summary>
-    private TemplateNode? ChildBySegment(TemplateNode parent, string segment, ReferencePlan r)
+    private TemplateNode? ChildBySegment(TemplateNode parent, string segment, string fullPath, string jsonPath)
     {
         var named = parent.Children.Where(c => c.Name == segment).ToList();
         if (named.Count > 1)
-            throw Fail(r.JsonPath, $"'{r.Path}' is ambiguous: {named.Count} objects are named '{segment}'; write '{segment}[0]' to '{segment}[{named.Count - 1}]'");
+            throw Fail(jsonPath, $"'{fullPath}' is ambiguous: {named.Count} objects are named '{segment}'; write '{segment}[0]' to '{segment}[{named.Count - 1}]'");
         if (named.Count == 1)
             return named[0];
         var indexed = IndexedSegment().Match(segment);
