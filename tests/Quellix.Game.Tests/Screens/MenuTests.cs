@@ -128,7 +128,7 @@ public sealed class MenuTests : IDisposable
     public void Each_share_press_hands_the_title_and_store_page_to_the_share_sheet_half_a_second_later()
     {
         Launch();
-        var link = APP.instance.getLinkStore();
+        const string link = "https://play.google.com/store/apps/details?id=com.quellix.game";
 
         _host.Click(GameScene.MenuShareName);
         _host.StepSeconds(0.2f);
