@@ -22,8 +22,13 @@ public sealed class PhysicsWorld
 
     private readonly Scene _scene;
     private readonly World _world;
-    private readonly List<Collider2D> _colliders = [];
     private readonly List<PhysicsBodyHost> _hosts = [];
+    // Hosts of rigidbodies: the only ones a step can move. Scenery's static bodies stay out of the per-step loops.
+    private readonly List<PhysicsBodyHost> _bodies = [];
+    // What moved or changed since the last sync; nothing else needs looking at.
+    private readonly List<PhysicsBodyHost> _queuedHosts = [];
+    private readonly List<Collider2D> _queuedColliders = [];
+    private PhysicsBodyHost? _writingBack;
     private readonly List<AetherShape> _shapes = [];
     private readonly Dictionary<long, int> _touchCount = [];
     private readonly HashSet<long> _endedPairs = [];
@@ -56,7 +61,7 @@ public sealed class PhysicsWorld
         set
         {
             _world.Gravity = new AetherVector2(value.X, value.Y);
-            foreach (var host in _hosts)
+            foreach (var host in _bodies)
             {
                 if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic })
                     host.Body.Awake = true;
@@ -164,66 +169,139 @@ public sealed class PhysicsWorld
         body.Tag = host;
         rb.Host = host;
         _hosts.Add(host);
+        _bodies.Add(host);
+        t.PhysicsRefs++;
         // Colliders below it may have belonged to a static body of their own or to a body further up.
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>())
-            c.SyncedVersion = -1;
+            Resync(c);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
     {
         if (rb.Host is not { } host)
             return;
-        foreach (var c in host.Colliders.ToArray())
+        for (var i = host.Colliders.Count - 1; i >= 0; i--)
         {
+            var c = host.Colliders[i];
             Detach(c);
-            c.SyncedVersion = -1;
+            Resync(c);
         }
         _world.Remove(host.Body);
-        _hosts.Remove(host);
+        RemoveHost(host);
         rb.Host = null;
+        rb.Transform.PhysicsRefs--;
     }
 
     internal void AddCollider(Collider2D c)
     {
-        _colliders.Add(c);
-        c.SyncedVersion = -1;
+        if (c.Registered)
+            return;
+        c.Registered = true;
+        c.Transform.PhysicsRefs++;
         c.ShapeDirty = true;
+        Resync(c);
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         Detach(c);
-        _colliders.Remove(c);
+        if (!c.Registered)
+            return;
+        c.Registered = false;
+        c.Transform.PhysicsRefs--;
+    }
+
+    /// <summary>Before the next step, the collider is checked against its transform and rebuilt if it changed.</summary>
+    internal void Queue(Collider2D c)
+    {
+        if (c.Queued || !c.Registered)
+            return;
+        c.Queued = true;
+        _queuedColliders.Add(c);
+    }
+
+    /// <summary>
+    /// Called by a transform that carries a body or a collider whenever its world placement changes. The step's own
+    /// write-back of a body's pose is not news for that body or its colliders.
+    /// </summary>
+    internal void TransformMoved(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Collider2D { Registered: true } c:
+                    if (c.Host is { } carrier && carrier == _writingBack)
+                        continue;
+                    Queue(c);
+                    if (c.Host is { Rigidbody: null } own && own.Owner == t)
+                        Queue(own);
+                    break;
+                case Rigidbody2D { Host: { } body } when body.Owner == t && body != _writingBack:
+                    Queue(body);
+                    break;
+            }
+        }
+    }
+
+    private void Queue(PhysicsBodyHost host)
+    {
+        if (host.Queued)
+            return;
+        host.Queued = true;
+        _queuedHosts.Add(host);
+    }
+
+    private void Resync(Collider2D c)
+    {
+        c.SyncedVersion = -1;
+        Queue(c);
+    }
+
+    private void RemoveHost(PhysicsBodyHost host)
+    {
+        host.InWorld = false;
+        _hosts.Remove(host);
+        if (host.Rigidbody is not null)
+            _bodies.Remove(host);
     }
 
     /// <summary>Brings bodies and fixtures in line with the transforms and collider settings.</summary>
     internal void Sync()
     {
-        foreach (var host in _hosts)
+        for (var i = 0; i < _queuedHosts.Count; i++)
         {
+            var host = _queuedHosts[i];
+            host.Queued = false;
             var owner = host.Owner;
-            if (owner.Version == host.SyncedVersion || owner.IsDestroyed)
+            if (!host.InWorld || owner.Version == host.SyncedVersion || owner.IsDestroyed)
                 continue;
             host.Body.SetTransform(ToAether(owner.Position), owner.Rotation * Angles.DegToRad);
             host.SyncedVersion = owner.Version;
             if (host.Rigidbody is { BodyType: not RigidbodyType2D.Static })
                 host.Body.Awake = true;
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        _queuedHosts.Clear();
+        // A sync can queue more (a collider moving to a new body); the loop takes those in too.
+        for (var i = 0; i < _queuedColliders.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version)
+            var c = _queuedColliders[i];
+            c.Queued = false;
+            if (!c.Registered || (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version))
                 continue;
             SyncCollider(c);
         }
+        _queuedColliders.Clear();
     }
 
     internal void Step(float dt)
     {
         Sync();
         var gravity = _world.Gravity;
-        foreach (var host in _hosts)
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            var host = _bodies[i];
             host.VelocityBeforeStep = Rigidbody2D.ToVector(host.Body.LinearVelocity);
             if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic, GravityScale: var scale } && scale != 1f && host.Body.Enabled)
                 host.Body.ApplyForce(gravity * (scale * host.Body.Mass));
@@ -240,16 +318,20 @@ public sealed class PhysicsWorld
             _world.Step(dt);
         }
 
-        foreach (var host in _hosts)
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            var host = _bodies[i];
             if (!host.Drives || !host.Body.Enabled || !host.Body.Awake || host.Owner.IsDestroyed)
                 continue;
             var p = host.Body.Position;
+            _writingBack = host;
             host.Owner.SetPositionAndRotation(new Vector2(p.X, p.Y), host.Body.Rotation * Angles.RadToDeg);
+            _writingBack = null;
             host.SyncedVersion = host.Owner.Version;
             // Its colliders moved rigidly with it: nothing about them needs checking before the next step.
-            foreach (var c in host.Colliders)
-                c.SyncedVersion = c.Transform.Version;
+            var colliders = host.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+                colliders[j].SyncedVersion = colliders[j].Transform.Version;
         }
         CollectContacts();
     }
@@ -293,6 +375,7 @@ public sealed class PhysicsWorld
                 host = new PhysicsBodyHost(body, t, null) { SyncedVersion = t.Version };
                 body.Tag = host;
                 _hosts.Add(host);
+                // Its owner carries this collider, so the owner's moves reach the host through the collider.
             }
         }
         else if (c.Host != host)
@@ -365,7 +448,7 @@ public sealed class PhysicsWorld
         if (host.Rigidbody is null && host.Colliders.Count == 0)
         {
             _world.Remove(host.Body);
-            _hosts.Remove(host);
+            RemoveHost(host);
         }
         else
         {

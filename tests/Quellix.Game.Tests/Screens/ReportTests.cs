@@ -78,7 +78,7 @@ public sealed class ReportTests : IDisposable
     [Theory]
     [InlineData("English", 3, "THREE STARS!")]
     [InlineData("Portuguese", 2, "INCRÍVEL!")]
-    [InlineData("French", 4, "MAGISTRAL\u00A0!")]
+    [InlineData("French", 4, "MAGISTRAL\u202F!")]
     public void A_first_three_star_result_is_celebrated_in_upper_case_with_the_winning_sound_before_the_main_panel(string language, int pick, string expected)
     {
         using var host = new TestHost();

@@ -177,6 +177,40 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void Moves_made_through_the_hierarchy_reach_the_physics_and_bodies_under_a_turned_parent_write_back_in_world_space()
+    {
+        // A static collider whose plain parent moves, and one re-parented under a moved node.
+        var holder = S.CreateObject("holder");
+        var wall = S.CreateObject("wall", holder.Transform);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        _host.Step();
+        holder.Transform.Position = new Vector2(-6, 2);
+        Assert.Same(wall, S.Physics.OverlapPoint(new Vector2(-6, 2))?.GameObject);
+        Assert.Null(S.Physics.OverlapPoint(Vector2.Zero));
+        var lone = S.CreateObject("lone");
+        lone.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        _host.Step();
+        lone.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Assert.Same(lone, S.Physics.OverlapPoint(new Vector2(-6, 2))?.GameObject);
+
+        // A body under a turned, moved parent lands on the ground where a root body lands.
+        Ground();
+        S.Physics.Gravity = new Vector2(0, -10);
+        var turned = S.CreateObject("turned");
+        turned.Transform.Position = new Vector2(3, 1);
+        turned.Transform.Rotation = 90f;
+        var child = S.CreateObject("child", turned.Transform);
+        child.Transform.Position = new Vector2(2, 4);
+        var rb = child.AddComponent<Rigidbody2D>();
+        child.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var (root, _) = Ball(new Vector2(-2, 4));
+        _host.StepSeconds(3f);
+        Assert.Equal(root.Transform.Position.Y, child.Transform.Position.Y, 3);
+        Assert.Equal(2f, child.Transform.Position.X, 3);
+        Assert.True(Vector2.Distance(rb.Position, child.Transform.Position) < 1e-4f, $"body at {rb.Position}, transform at {child.Transform.Position}");
+    }
+
+    [Fact]
     public void Changing_gravity_wakes_sleeping_bodies()
     {
         Ground();
