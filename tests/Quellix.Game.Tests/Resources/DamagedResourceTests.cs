@@ -75,6 +75,39 @@ public sealed class DamagedResourceTests : IDisposable
         Assert.True(lines.Count == 1, $"expected one line naming {named}, got:\n{string.Join("\n", host.Log.Lines)}");
     }
 
+    [Theory]
+    [InlineData(Damage.Missing)]
+    [InlineData(Damage.Garbage)]
+    public void Without_a_readable_dictionary_the_player_is_told_once_why_words_show_as_names(Damage damage)
+    {
+        copy(ResourceLoader.DefaultRoot, _root);
+        Spoil(Path.Combine(_root, "Dictionary", "dictionary.json"), damage);
+
+        using var host = new TestHost(GameScene.build, resourcesRoot: _root);
+        host.Step(2);
+        var dialog = FormManager.instance!.getDialog()!;
+
+        Assert.True(dialog.isShowing());
+        Assert.Contains("dictionary.json", dialog.txtMessage!.Value);
+        host.Click(GameScene.DialogOkName);
+        host.Step(10);
+        Assert.False(dialog.isShowing());
+        Assert.Single(host.Log.Lines, l => l.StartsWith("error: Translator: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_its_resources_folder_the_game_says_so_on_screen_and_in_the_log()
+    {
+        var missing = Path.Combine(_root, "resources");
+
+        using var host = new TestHost(GameScene.build, resourcesRoot: missing);
+        host.Step(5);
+
+        var message = host.Scene.FindObjectOfType<Text>()!;
+        Assert.Contains(missing, message.Value);
+        Assert.Contains("resources folder is missing", Assert.Single(host.Log.Lines));
+    }
+
     private static void Spoil(string path, Damage damage)
     {
         switch (damage)

@@ -68,7 +68,7 @@ internal sealed partial class TemplateReader
     /// </summary>
     private TemplateNode EmptyStandIn(JsonElement el, string path, bool isRoot)
     {
-        var node = new TemplateNode(path, _nodes.Count);
+        var node = new TemplateNode(path, _nodes.Count) { IsStandIn = true };
         _nodes.Add(node);
         node.Name = isRoot ? _template.Name : "missing";
         foreach (var prop in Properties(el, path))
@@ -94,6 +94,7 @@ internal sealed partial class TemplateReader
             LocalRotation = from.LocalRotation,
             LocalScale = from.LocalScale,
             Source = from.Source,
+            IsStandIn = from.IsStandIn,
         };
         if (node.Index != from.Index + offset)
             throw new InvalidOperationException("A referenced template's nodes are not in template order.");

@@ -267,8 +267,15 @@ internal sealed partial class TemplateReader
         if (rest.Length > 0)
         {
             foreach (var segment in rest.Split('/'))
+            {
+                // What lay inside a template that could not be loaded is not there: the reference finds nothing.
+                if (node.IsStandIn)
+                    return node;
                 node = ChildBySegment(node, segment, r.Path, r.JsonPath) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
+            }
         }
+        if (node.IsStandIn)
+            return node;
         if (r.Wanted.Kind == ValueKind.Component && node.FindComponent(r.Wanted.Type) is null)
             throw Fail(r.JsonPath, $"the object at '{r.Path}' has no {r.Wanted.Name}");
         return node;
