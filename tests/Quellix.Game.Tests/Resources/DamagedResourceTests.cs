@@ -1,4 +1,5 @@
 using System.Text;
+using Quellix.Game.Tests.Authoring;
 using Quellix.Game.Tests.Screens;
 using Quellix.Platform;
 using Quellix.Testing;
@@ -47,7 +48,7 @@ public sealed class DamagedResourceTests : IDisposable
     [MemberData(nameof(Cases))]
     public void One_damaged_file_is_named_once_in_the_log_and_the_game_goes_on(string file, Damage damage)
     {
-        copy(ResourceLoader.DefaultRoot, _root);
+        CreatorRig.copy(ResourceLoader.DefaultRoot, _root);
         Spoil(Path.Combine(_root, file), damage);
 
         using var host = new TestHost(GameScene.build, resourcesRoot: _root, preferences: NavigationTests.StoreWithCompletedLevel());
@@ -80,7 +81,7 @@ public sealed class DamagedResourceTests : IDisposable
     [InlineData(Damage.Garbage)]
     public void Without_a_readable_dictionary_the_player_is_told_once_why_words_show_as_names(Damage damage)
     {
-        copy(ResourceLoader.DefaultRoot, _root);
+        CreatorRig.copy(ResourceLoader.DefaultRoot, _root);
         Spoil(Path.Combine(_root, "Dictionary", "dictionary.json"), damage);
 
         using var host = new TestHost(GameScene.build, resourcesRoot: _root);
@@ -137,13 +138,5 @@ public sealed class DamagedResourceTests : IDisposable
         Assert.Contains(what, text);
         var at = text.IndexOf(what, StringComparison.Ordinal);
         File.WriteAllText(path, text[..at] + with + text[(at + what.Length)..]);
-    }
-
-    private static void copy(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (var f in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
     }
 }
