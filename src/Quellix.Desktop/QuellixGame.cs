@@ -23,12 +23,24 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     /// <summary>Screenshots step a fixed time per frame, so the same command draws the same picture.</summary>
     public const float ScreenshotFrameTime = 1f / 60f;
 
+    /// <summary>While nothing changes on screen the game still updates (input, routines) this often, and sleeps between.</summary>
+    public static readonly TimeSpan IdleFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    /// <summary>An idle window is still shown again this often, in case the window system lost its content.</summary>
+    public static readonly TimeSpan IdlePresentInterval = TimeSpan.FromSeconds(1);
+
     private readonly HostOptions _options;
     private readonly SceneBuilder _build;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly ScreenCapture _capture = new();
     private readonly DesktopLog? _log;
+    private readonly PictureState _picture = new(
+        [SceneRenderer.ShowOutlineProperty, SceneRenderer.OutlineWidthProperty], [SceneRenderer.OutlineColorProperty]);
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan _frameStarted;
+    private TimeSpan _lastPresented;
+    private bool _drewThisFrame;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -112,10 +124,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
+        _frameStarted = _clock.Elapsed;
         _host.AdvanceNotice(dt);
         (_drawWidth, _drawHeight) = (width, height);
-        scene.RunFrame(dt, _drawScene ??= DrawScene);
+        _drewThisFrame = false;
+        scene.RunFrame(dt, _drawScene ??= DrawIfChanged);
         _capture.Frame = _frame;
+        if (!_drewThisFrame)
+            RestUntilNextFrame();
 
         if (scene.QuitRequested)
         {
@@ -136,6 +152,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _lastPresented = _clock.Elapsed;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         if (_frame is null || _present is null)
@@ -174,6 +191,29 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _build(_scene, _options);
     }
 
+    /// <summary>
+    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it always draws).
+    /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
+    /// </summary>
+    private void DrawIfChanged()
+    {
+        var changed = _picture.HasChanged(_scene!, _drawWidth, _drawHeight);
+        if (!changed && _host?.Notice is null && !_options.TakesScreenshot)
+            return;
+        DrawScene();
+        _drewThisFrame = true;
+    }
+
+    /// <summary>An undrawn frame is not shown again (unless the window has not been shown for a while) and the loop sleeps out the rest of an idle frame.</summary>
+    private void RestUntilNextFrame()
+    {
+        if (_clock.Elapsed - _lastPresented < IdlePresentInterval)
+            SuppressDraw();
+        var rest = IdleFrameTime - (_clock.Elapsed - _frameStarted);
+        if (rest > TimeSpan.Zero)
+            Thread.Sleep(rest);
+    }
+
     private void DrawScene()
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -196,6 +236,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _frame?.Dispose();
         _frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _capture.Frame = null;
+        _picture.Forget();
     }
 
     /// <summary>A window resized by the player gets a back buffer of its new size, so nothing is stretched.</summary>

@@ -47,6 +47,8 @@ public static partial class GameScene
         var canvasObject = scene.CreateObject(InLevelCanvasName);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = InLevelCanvasOrder;
+        // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
+        canvas.MatchMode = ScreenMatchMode.Expand;
 
         // The ring goes first so that the buttons draw, and take presses, in front of it.
         var ring = buildRing(scene, canvasObject.Transform);

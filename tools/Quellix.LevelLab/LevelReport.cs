@@ -23,7 +23,7 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
     public static string Percent(double share) => share == 0 ? "0 %" : string.Create(CultureInfo.InvariantCulture, $"{share * 100:0.0##} %");
 
     /// <summary>The results as a Markdown page: the command that made it, the settings, a table and the failures.</summary>
-    public static string Markdown(IReadOnlyList<LevelReport> reports, IReadOnlyDictionary<string, string> notes, LabSettings settings, string command)
+    public static string Markdown(IReadOnlyList<LevelReport> reports, IReadOnlyDictionary<string, string> notes, LabSettings settings, string command, string? sheet = null)
     {
         var md = new StringBuilder();
         md.AppendLine("# Levels");
@@ -52,6 +52,11 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
             md.Append(CultureInfo.InvariantCulture, $"| {r.Info.Key} | {r.Info.Inventory.Count} | {string.Join(", ", r.Info.Kinds)} ");
             md.Append(d is null ? "| - | - | - | - " : $"| {Percent(d.SolveRate)} | {Percent(d.ThreeStarRate)} | {Percent(d.NeverEndedRate)} | {Percent(d.LeftAreaRate)} ");
             md.AppendLine($"| {proof} | {shortcuts} | {notes.GetValueOrDefault(r.Info.Key.ToString(), "")} |");
+        }
+        if (sheet is not null)
+        {
+            md.AppendLine();
+            md.AppendLine($"Every level as it opens, its solution's markers in pink: [{sheet}]({sheet}).");
         }
         var failing = reports.Where(r => !r.Passed).ToList();
         md.AppendLine();

@@ -89,14 +89,18 @@ public static class LevelTrial
                 continue;
             // Meteors turn loose on the first frame of the run, so the bodies that can move are gathered after it.
             moving ??= [.. host.Scene.FindObjectsOfType<Rigidbody2D>().Where(b => b.BodyType == RigidbodyType2D.Dynamic)];
-            still = Moved(moving, before) ? 0 : still + 1;
+            // A ball a rocket ship pins against a wall is held, not at rest: it falls when the ship's time is up.
+            still = Moved(moving, before) || ball.attachedRocket() is not null ? 0 : still + 1;
             if (still >= RestChecks)
                 return new TrialResult(TrialOutcome.AtRest, manager.getMatchInfo().starsCollected, seconds, at);
         }
         return new TrialResult(TrialOutcome.NeverEnded, manager.getMatchInfo().starsCollected, frames * FrameTime, ball.Transform.Position);
     }
 
-    /// <summary>True when any body moved since the last look; the poses are kept for the next.</summary>
+    /// <summary>
+    /// True when any body moved since the last look; the poses are kept for the next. A body off the screen for good
+    /// (a piece or a meteor falling away) no longer counts.
+    /// </summary>
     private static bool Moved(List<Rigidbody2D> bodies, List<(Vector2 At, float Angle)> before)
     {
         var moved = before.Count != bodies.Count;
@@ -106,17 +110,15 @@ public static class LevelTrial
         {
             var b = bodies[i];
             (Vector2 At, float Angle) pose = b.IsAlive() ? (b.Transform.Position, b.Transform.Rotation) : (Vector2.Zero, 0f);
-            if (i < before.Count)
-            {
-                var (at, angle) = before[i];
-                if (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees)
-                    moved = true;
-                before[i] = pose;
-            }
-            else
+            if (i >= before.Count)
             {
                 before.Add(pose);
+                continue;
             }
+            var (at, angle) = before[i];
+            if (!OpenArea.HasLeft(pose.At) && (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees))
+                moved = true;
+            before[i] = pose;
         }
         return moved;
     }

@@ -74,7 +74,8 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{reports.Count} 
 if (options.TablePath is { } table)
 {
     var command = "dotnet run -c Release --project tools/Quellix.LevelLab -- " + string.Join(' ', args);
-    var markdown = LevelReport.Markdown(reports, LevelNotes.Read(LevelTrial.ResourcesRoot), settings, command);
+    var sheetLink = options.SheetPath is { } s ? Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(table))!, Path.GetFullPath(s)).Replace('\\', '/') : null;
+    var markdown = LevelReport.Markdown(reports, LevelNotes.Read(LevelTrial.ResourcesRoot), settings, command, sheetLink);
     Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(table))!);
     File.WriteAllText(table, markdown);
     Console.WriteLine($"wrote {table}");
