@@ -56,6 +56,8 @@ public sealed partial class LevelCreator : Behaviour
     public Template? getEmptyLevelTemplate()
     {
         _emptyLevelTemplate ??= Scene.Services.Resources.LoadTemplate(EmptyLevelPath);
+        if (_emptyLevelTemplate is null)
+            Scene.Services.Resources.ReportMissing(EmptyLevelPath, "The empty level");
         return _emptyLevelTemplate;
     }
 

@@ -36,18 +36,29 @@ public sealed partial class ResourceLoader
             return cached;
         var file = Resolve(key, ImageExtensions);
         if (file is null)
+        {
+            ReportMissing(key, "The picture");
             return null;
-        ImageInfo? info;
-        using (var stream = File.OpenRead(file))
-            info = ImageInfo.FromStream(stream);
-        if (info is not { Width: > 0, Height: > 0 } size)
-            throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
-        var sprite = new Sprite(key, size.Width, size.Height, file, null, DefaultPixelsPerUnit);
-        var sidecar = Path.ChangeExtension(file, ".sprite");
-        if (File.Exists(sidecar))
-            ApplySidecar(sprite, File.ReadAllText(sidecar), key);
-        _sprites[key] = sprite;
-        return sprite;
+        }
+        try
+        {
+            ImageInfo? info;
+            using (var stream = File.OpenRead(file))
+                info = ImageInfo.FromStream(stream);
+            if (info is not { Width: > 0, Height: > 0 } size)
+                throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
+            var sprite = new Sprite(key, size.Width, size.Height, file, null, DefaultPixelsPerUnit);
+            var sidecar = Path.ChangeExtension(file, ".sprite");
+            if (File.Exists(sidecar))
+                ApplySidecar(sprite, File.ReadAllText(sidecar), key);
+            _sprites[key] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when ((e is InvalidDataException or IOException or UnauthorizedAccessException)
+            && Forgive(key, $"The picture \"{key}\" ({file}) cannot be used: {e.Message}; what shows it is drawn without it."))
+        {
+            return null;
+        }
     }
 
     /// <summary>True when the sprite can be named by its <see cref="Sprite.Name"/> and loaded back as the same sprite.</summary>
