@@ -1,5 +1,25 @@
-// Speed targets: frame ratios at most 1.25; a level loads in under 10 ms.
+// Speed targets: level frame ratios at most 1.25 (1.1 with 1,000 pieces), nothing allocated per frame, the first
+// frame within 2x of a bare MonoGame window; a level loads in under 10 ms.
+if (args is [DrawingBench.ChildFlag])
+    return DrawingBench.Child();
+
+var only = args.Length > 0 ? args.ToHashSet(StringComparer.Ordinal) : null;
+bool Wanted(string name) => only is null || only.Contains(name);
+
 Console.WriteLine("Quellix benchmarks");
-PhysicsFrameBench.Run();
-InstantiateBench.Run();
-LevelBench.Run();
+if (Wanted("start"))
+    StartBench.Run();
+if (Wanted("physics"))
+    PhysicsFrameBench.Run();
+if (Wanted("instantiate"))
+    InstantiateBench.Run();
+if (Wanted("levels"))
+    LevelBench.Run();
+if (Wanted("scale"))
+    ScaleBench.Run();
+if (Wanted("allocation"))
+{
+    var (drawing, note) = DrawingBench.Measure();
+    AllocationBench.Run(drawing, note);
+}
+return 0;

@@ -64,8 +64,8 @@ public static partial class GameScene
         go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = CreatorCanvasOrder;
-        // Scaled by the width alone, so the strip keeps clear of the overlay's buttons on narrower windows too.
-        canvas.MatchWidthOrHeight = 0f;
+        // Scaled as the overlay is, so the strip keeps clear of the overlay's buttons on every shape of window.
+        canvas.MatchMode = ScreenMatchMode.Expand;
         go.AddComponent<SceneEditorGizmo>();
         var creator = go.AddComponent<LevelCreator>();
         creator.world = GameManager.Worlds.earth;

@@ -54,8 +54,10 @@ public static partial class GameScene
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
-        // Fits the view to the window's shape on the first frame.
+        // Fits the view to the window's shape on the first frame and whenever the window changes size.
         go.AddComponent<Cam>();
+        // Carries the ground and the star field on to the edges of the view, whatever its shape.
+        go.AddComponent<SceneryFill>();
     }
 
     internal static GameManager buildLevelPlay(Scene scene)

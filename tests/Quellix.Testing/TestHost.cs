@@ -4,7 +4,8 @@ namespace Quellix.Testing;
 
 /// <summary>
 /// A headless game host: a scene on in-memory devices, a fixed frame time and scripted input. Build the scene
-/// with the delegate given (the real game's builder, or a small fixture), then step it.
+/// with the delegate given (the real game's builder, or a small fixture), then step it. Hosts on one thread may
+/// share a <see cref="ResourceLoader"/>, so templates are parsed once for many scenes (the level lab does).
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -12,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     private readonly Action<Scene>? _build;
 
-    public TestHost(Action<Scene>? build = null, string? resourcesRoot = null, IPreferenceStore? preferences = null)
+    public TestHost(Action<Scene>? build = null, string? resourcesRoot = null, IPreferenceStore? preferences = null, ResourceLoader? resources = null)
     {
         _build = build;
         Services = new PlatformServices
@@ -20,7 +21,7 @@ public sealed class TestHost : IDisposable
             Log = Log,
             Platform = Platform,
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Resources = new ResourceLoader(resourcesRoot ?? ResourceLoader.DefaultRoot),
+            Resources = resources ?? new ResourceLoader(resourcesRoot ?? ResourceLoader.DefaultRoot),
             Audio = Audio,
             AddressOpener = Addresses,
             ShareSheet = Shares,

@@ -14,6 +14,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>World gravity a gravity changer imposes, along its up axis.</summary>
     public const float GravityChangerStrength = 40f;
 
+    // One per thread: the level lab runs a scene on each core side by side.
+    [ThreadStatic]
     public static GameManager? instance;
 
     public ButtonActionUi? btnAction;
@@ -32,6 +34,9 @@ public sealed partial class GameManager : Behaviour
     private bool _isCompleted;
     private Level? _currentLevel;
     private MatchInfo _matchInfo;
+
+    /// <summary>Counts runs: every PLAY begins a new one and every reset ends the current one.</summary>
+    private int _run;
 
     protected override void Awake()
     {
@@ -134,6 +139,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Reset()
     {
+        _run++;
         _matchInfo.reset();
         disableGravityChangers(null);
         _onPlay = false;
@@ -147,6 +153,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Play()
     {
+        _run++;
         _isCompleted = false;
         if (editorGame.IsAlive())
             editorGame.setSelectableCurrent(null);

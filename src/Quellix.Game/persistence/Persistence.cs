@@ -13,40 +13,48 @@ public static partial class Persistence
     public const string key_alredy_rated = "alredy_rated";
     public const string key_sessions_count = "sessions_count";
 
-    private static Dictionary<int, Levels> _dataCache = [];
-    private static int _startedGeneration = -1;
+    // One per thread, like the devices it reads (see GameServices).
+    [ThreadStatic]
+    private static Dictionary<int, Levels>? _dataCache;
+    [ThreadStatic]
+    private static int _startedGeneration;
 
     /// <summary>Stores the result of a completed level, keeping the best star count of earlier completions.</summary>
     public static void saveLevel(Level record)
     {
         begin();
-        // Read fresh from the store, so the best result is judged against what is really saved.
-        var list = DataBase.loadWorld(record.idWorld);
-        if (list is not null)
+        // One locked read-modify-write saved in one go: another game saving the same world meanwhile
+        // cannot lose this record, nor this one lose its.
+        GameServices.current.Preferences.Update(() =>
         {
-            var stored = list.findLevel(record.id, record.idWorld);
-            if (stored is not null && stored.strs > record.strs)
-                record.strs = stored.strs;
-        }
-        else
-        {
-            list = new Levels();
-        }
-        list.putLevel(record);
-        DataBase.saveWorld(record.idWorld, list);
-        _dataCache[record.idWorld] = list;
-        DataBase.saveLastLevelPlayed(record);
+            // Read fresh from the store, so the best result is judged against what is really saved.
+            var list = DataBase.loadWorld(record.idWorld);
+            if (list is not null)
+            {
+                var stored = list.findLevel(record.id, record.idWorld);
+                if (stored is not null && stored.strs > record.strs)
+                    record.strs = stored.strs;
+            }
+            else
+            {
+                list = new Levels();
+            }
+            list.putLevel(record);
+            DataBase.saveWorld(record.idWorld, list);
+            _dataCache![record.idWorld] = list;
+            DataBase.saveLastLevelPlayed(record);
+        });
     }
 
     /// <summary>The world's saved records (the cached list itself), or null when no level of it was completed.</summary>
     public static Levels? loadWorld(int idWorld)
     {
         begin();
-        if (_dataCache.TryGetValue(idWorld, out var cached))
+        if (_dataCache!.TryGetValue(idWorld, out var cached))
             return cached;
         var list = DataBase.loadWorld(idWorld);
         if (list is not null)
-            _dataCache[idWorld] = list;
+            _dataCache![idWorld] = list;
         return list;
     }
 
@@ -93,12 +101,16 @@ public static partial class Persistence
     /// <summary>First use in a run: an empty cache, then the one-time migration of the old last-level key.</summary>
     private static void begin()
     {
-        if (_startedGeneration == GameServices.generation)
+        if (_dataCache is not null && _startedGeneration == GameServices.generation)
             return;
         _startedGeneration = GameServices.generation;
         _dataCache = [];
-        var oldLastLevel = GameServices.current.Preferences.GetInt(key_last_level_OLD, 0);
-        if (oldLastLevel > 0 && DataBase.getLastLevelPlayed() is null)
-            DataBase.saveLastLevelPlayed(new Level { id = oldLastLevel, idWorld = 0, strs = 0, ok = false, lkd = false });
+        var store = GameServices.current.Preferences;
+        store.Update(() =>
+        {
+            var oldLastLevel = store.GetInt(key_last_level_OLD, 0);
+            if (oldLastLevel > 0 && DataBase.getLastLevelPlayed() is null)
+                DataBase.saveLastLevelPlayed(new Level { id = oldLastLevel, idWorld = 0, strs = 0, ok = false, lkd = false });
+        });
     }
 }

@@ -5,6 +5,8 @@ namespace Quellix.Game;
 /// <summary>The registry of the game's screens, reachable from everywhere through <see cref="instance"/>.</summary>
 public sealed partial class FormManager : Behaviour
 {
+    // One per thread: the level lab runs a scene on each core side by side.
+    [ThreadStatic]
     public static FormManager? instance;
 
     public MenuInicialForm? menuInicialForm;
@@ -29,11 +31,22 @@ public sealed partial class FormManager : Behaviour
     /// <summary>A first launch goes straight into the first earth level; once a level is completed, launches open the main menu.</summary>
     protected override void Start()
     {
+        if (startsInLevel)
+        {
+            levelForm?.hide();
+            reportForm?.hide();
+            worldsForm?.hide();
+            return;
+        }
+        startUp();
+    }
+
+    /// <summary>The screen a launch opens: the main menu once a level is completed, else the first earth level.</summary>
+    public void startUp()
+    {
         levelForm?.hide();
         reportForm?.hide();
         worldsForm?.hide();
-        if (startsInLevel)
-            return;
         if (Persistence.playerHasCompletedALevel())
             showInicialMenu();
         else

@@ -153,6 +153,16 @@ public sealed class ReportForm : Behaviour
         Analytics.share(idWorld, idLevel);
     }
 
-    /// <summary>Starts the game over from its first scene; the start-up rule picks the screen again.</summary>
-    public void OnClickContinue() => Scene.RequestReload();
+    /// <summary>
+    /// Leaves the level for the screen a launch would open. The scene is not reloaded: that would count a launch and
+    /// send another activation, and a developer's start level would open again.
+    /// </summary>
+    public void OnClickContinue()
+    {
+        if (GameManager.instance.IsAlive())
+            GameManager.instance.clear();
+        hide();
+        if (FormManager.instance.IsAlive())
+            FormManager.instance.startUp();
+    }
 }

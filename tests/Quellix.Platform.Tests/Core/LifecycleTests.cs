@@ -211,10 +211,16 @@ public sealed class LifecycleTests
     [Fact]
     public void Clock_counts_seconds_since_the_scene_loaded()
     {
-        _host.FrameTime = 0.25f;
-        _host.Step(4);
+        _host.FrameTime = 0.125f;
+        _host.Step(8);
         Assert.Equal(1f, _host.Scene.Time.Now, 4);
-        Assert.Equal(0.25f, _host.Scene.Time.DeltaTime, 4);
+        Assert.Equal(0.125f, _host.Scene.Time.DeltaTime, 4);
+        Assert.Equal(50, _host.Scene.Time.FixedStepCount);
+
+        // A stall past the step cap slows the game: the clock keeps to what was simulated.
+        _host.FrameTime = 10f;
+        _host.Step();
+        Assert.Equal(1f + _host.Scene.Time.MaxStepsPerFrame * Time.DefaultFixedDeltaTime, _host.Scene.Time.Now, 1);
         _host.Scene.RequestReload();
         _host.Step();
         Assert.Equal(0f, _host.Scene.Time.Now);
