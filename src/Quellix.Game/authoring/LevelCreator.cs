@@ -81,7 +81,7 @@ public sealed partial class LevelCreator : Behaviour
     public Level? createLevel()
     {
         var sandbox = getSandBox();
-        var template = getEmptyLevelTemplate();
+        var template = getEmptyLevelTemplate(world);
         if (!sandbox.IsAlive() || template is null)
             return null;
         sandbox.deleteAllPuzzles();

@@ -24,7 +24,7 @@ public sealed partial class ResourceLoader
     /// <summary>
     /// The sprite at a resource path ("Sprites/wood" reads resources/Sprites/wood.png), loaded once; null when there is
     /// none. Only the image's size is read here; the host decodes the file when it draws. An optional sidecar
-    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border) sets the rest.
+    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border, wholeTiles) sets the rest.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not an image or its sidecar is malformed.</exception>
     public Sprite? LoadSprite(string path)
@@ -91,8 +91,11 @@ public sealed partial class ResourceLoader
                         var b = Floats(prop.Value, 4, key);
                         sprite.Border = new Vector4(b[0], b[1], b[2], b[3]);
                         break;
+                    case "wholeTiles":
+                        sprite.WholeTiles = prop.Value.GetBoolean();
+                        break;
                     default:
-                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border)");
+                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border, wholeTiles)");
                 }
             }
         }
