@@ -29,7 +29,7 @@ public sealed partial class ResourceLoader
     /// <summary>
     /// The sprite at a resource path ("Sprites/wood" reads resources/Sprites/wood.png), loaded once; null when there is
     /// none. Only the image's size is read here; the host decodes the file when it draws. An optional sidecar
-    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border) sets the rest.
+    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border, wholeTiles) sets the rest.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not an image or its sidecar is malformed.</exception>
     public Sprite? LoadSprite(string path)
@@ -41,16 +41,27 @@ public sealed partial class ResourceLoader
             return cached;
         var file = Resolve(key, ImageExtensions);
         if (file is null)
+        {
+            ReportMissing(key, "The picture");
             return null;
-        var (width, height) = ImageSize(file);
-        if (width <= 0 || height <= 0)
-            throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
-        var sprite = new Sprite(key, width, height, file, null, DefaultPixelsPerUnit);
-        var sidecar = Path.ChangeExtension(file, ".sprite");
-        if (File.Exists(sidecar))
-            ApplySidecar(sprite, File.ReadAllText(sidecar), key);
-        _sprites[key] = sprite;
-        return sprite;
+        }
+        try
+        {
+            var (width, height) = ImageSize(file);
+            if (width <= 0 || height <= 0)
+                throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
+            var sprite = new Sprite(key, width, height, file, null, DefaultPixelsPerUnit);
+            var sidecar = Path.ChangeExtension(file, ".sprite");
+            if (File.Exists(sidecar))
+                ApplySidecar(sprite, File.ReadAllText(sidecar), key);
+            _sprites[key] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when ((e is InvalidDataException or IOException or UnauthorizedAccessException)
+            && Forgive(key, $"The picture \"{key}\" ({file}) cannot be used: {e.Message}; what shows it is drawn without it."))
+        {
+            return null;
+        }
     }
 
     /// <summary>True when the sprite can be named by its <see cref="Sprite.Name"/> and loaded back as the same sprite.</summary>
@@ -96,8 +107,11 @@ public sealed partial class ResourceLoader
                         var b = Floats(prop.Value, 4, key);
                         sprite.Border = new Vector4(b[0], b[1], b[2], b[3]);
                         break;
+                    case "wholeTiles":
+                        sprite.WholeTiles = prop.Value.GetBoolean();
+                        break;
                     default:
-                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border)");
+                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border, wholeTiles)");
                 }
             }
         }
