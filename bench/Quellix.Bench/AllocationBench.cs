@@ -34,12 +34,17 @@ public static class AllocationBench
             $"  (worst levels: arranging {worstArranging.Level}, playing {worstPlaying.Level}; {drawingNote}; inside Aether's own step, not counted: up to {worstEngine:F0} B)"));
     }
 
-    /// <summary>One run of the solution and a stop first, so lists and caches have grown to their play size.</summary>
+    /// <summary>
+    /// One whole run of the solution first, to the hole and its report, then a stop: lists and caches have grown to
+    /// their play size and everything both phases show has been shown once.
+    /// </summary>
     public static (double Arranging, double Playing, double Engine) Measure((GameManager.Worlds World, int Number) level)
     {
         using var host = Playing(level);
         var manager = GameManager.instance!;
+        host.StepUntil(manager.isCompleted, MaxPlayingFrames * Step);
         host.Step(60);
+        FormManager.instance?.reportForm?.hide();
         manager.Stop();
         Hover(host, Frames);
 
