@@ -504,7 +504,7 @@ public sealed class PhysicsWorld
         {
             if (_touchCount.ContainsKey(key) || !_pairs.Remove(key, out var pair))
                 continue;
-            _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, []));
+            _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, default));
         }
         _endedPairs.Clear();
     }
@@ -548,16 +548,14 @@ public sealed class PhysicsWorld
         var va = VelocityOf(a);
         var vb = VelocityOf(b);
         if (trigger)
-            return new ContactEvent(a, b, true, true, va, vb, default, []);
+            return new ContactEvent(a, b, true, true, va, vb, default, default);
         contact.GetWorldManifold(out var normal, out var points);
         var n = new Vector2(normal.X, normal.Y);
         // The engine's normal points from its fixture A to B; ours from a to b.
         if (contact.FixtureA.Tag != a)
             n = -n;
         var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
-        var list = new Vector2[count];
-        for (var i = 0; i < count; i++)
-            list[i] = new Vector2(points[i].X, points[i].Y);
+        var list = new ContactPoints(count, new Vector2(points[0].X, points[0].Y), new Vector2(points[1].X, points[1].Y));
         return new ContactEvent(a, b, true, false, va, vb, n, list);
     }
 
@@ -586,7 +584,7 @@ public sealed class PhysicsWorld
         _receivers.Clear();
     }
 
-    private void SendCollision(Collider2D receiver, Collision2D collision, bool enter)
+    private void SendCollision(Collider2D receiver, in Collision2D collision, bool enter)
     {
         CollectReceivers(receiver);
         foreach (var b in _receivers)
@@ -668,5 +666,5 @@ public sealed class PhysicsWorld
         Vector2 VelocityA,
         Vector2 VelocityB,
         Vector2 Normal,
-        Vector2[] Points);
+        ContactPoints Points);
 }
