@@ -20,6 +20,8 @@ if (Wanted("lab"))
     LabBench.Run();
 if (Wanted("scale"))
     ScaleBench.Run();
+if (Wanted("proof"))
+    ProofBench.Run();
 if (Wanted("allocation"))
 {
     var (drawing, note) = DrawingBench.Measure();
