@@ -1,5 +1,5 @@
 // Speed targets: level frame ratios at most 1.25 (1.1 with 1,000 pieces), nothing allocated per frame, the first
-// frame within 2x of a bare MonoGame window; a level loads in under 10 ms.
+// frame within 2x of a bare MonoGame window; a level loads in under 10 ms; an idle main menu costs under 10 % of a core.
 if (args is [DrawingBench.ChildFlag])
     return DrawingBench.Child();
 
@@ -17,6 +17,8 @@ if (Wanted("levels"))
     LevelBench.Run();
 if (Wanted("scale"))
     ScaleBench.Run();
+if (Wanted("idle"))
+    IdleBench.Run();
 if (Wanted("allocation"))
 {
     var (drawing, note) = DrawingBench.Measure();
