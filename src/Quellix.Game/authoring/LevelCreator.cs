@@ -82,6 +82,8 @@ public sealed partial class LevelCreator : Behaviour
     {
         var sandbox = getSandBox();
         var template = getEmptyLevelTemplate();
+        if (template is null)
+            tell(say("creator_unreadable", EmptyLevelPath));
         if (!sandbox.IsAlive() || template is null)
             return null;
         sandbox.deleteAllPuzzles();
