@@ -42,7 +42,7 @@ public abstract class TutorialStep : Behaviour
     public Action<int>? getFineshedAction() => _onFineshed;
 
     /// <summary>
-    /// Puts the instruction at its offset, then lifts it above every block of the current level that it would cover,
+    /// Puts the instruction at its offset, then lifts it above every block (and the flag) of the current level that it would cover,
     /// so it is read against the sky; it stays on the screen. Each step calls it once it has taken its place.
     /// </summary>
     protected void placeHint()
@@ -54,7 +54,9 @@ public abstract class TutorialStep : Behaviour
         var level = SandBox.instance.IsAlive() ? SandBox.instance.getLevel() : null;
         if (!camera.IsAlive() || !level.IsAlive())
             return;
-        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>();
+        // The blocks, and the flag, whose pole would strike through the words.
+        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>().Select(b => b.GameObject)
+            .Concat(level.GameObject.GetComponentsInChildren<Flag>().Select(f => f.GameObject)).ToList();
         var screenHeight = camera.PixelHeight;
         // Each lift clears one block; a few passes settle on a spot above everything under the text.
         for (var pass = 0; pass < 16; pass++)
@@ -64,9 +66,10 @@ public abstract class TutorialStep : Behaviour
             var lift = 0f;
             foreach (var block in blocks)
             {
-                foreach (var renderer in block.GameObject.GetComponents<SpriteRenderer>())
+                foreach (var renderer in block.GetComponents<SpriteRenderer>())
                 {
-                    var (lo, hi) = renderer.Bounds;
+                    // The ground as drawn, carried on to the edges of the view.
+                    var (lo, hi) = SceneryFill.extendedBounds(renderer, camera.WorldView);
                     var low = camera.WorldToScreenPoint(lo);
                     var high = camera.WorldToScreenPoint(hi);
                     if (rect.Min.X < high.X && rect.Max.X > low.X && rect.Min.Y < high.Y + hintClearance && rect.Max.Y > low.Y)

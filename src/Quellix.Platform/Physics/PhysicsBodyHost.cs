@@ -17,6 +17,12 @@ internal sealed class PhysicsBodyHost(Body body, Transform owner, Rigidbody2D? r
     /// <summary>The owner's transform version the body last agreed with.</summary>
     public int SyncedVersion = -1;
 
+    /// <summary>Still a body of the world (hosts leave when their rigidbody or last collider goes).</summary>
+    public bool InWorld = true;
+
+    /// <summary>Waiting in the physics world's list of bodies to look at before the next step.</summary>
+    public bool Queued;
+
     /// <summary>Velocity before the last step, so contacts report how fast things met, not what the solver left.</summary>
     public System.Numerics.Vector2 VelocityBeforeStep;
 

@@ -53,7 +53,7 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -78,6 +78,7 @@ public sealed class GameObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Scene.UiChanges++;
         OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -91,6 +92,7 @@ public sealed class GameObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this);
         _components.Add(component);
+        Scene.UiChanges++;
         UiRect ??= component as RectTransform;
         UiCanvas ??= component as Canvas;
         UiGroup ??= component as CanvasGroup;
@@ -200,6 +202,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        Scene.UiChanges++;
         if (component == UiRect)
             UiRect = GetComponent<RectTransform>();
         if (component == UiCanvas)

@@ -39,7 +39,7 @@ public sealed partial class Scene
             Time.FixedStepCount++;
             Time.Now = Time.FixedTime;
             RunStarts();
-            ForEachLive(_fixedUpdates, static b => b.FixedUpdate());
+            ForEachLive(_fixedUpdates, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             Physics.Step(fixedDt);
             Physics.DeliverContacts();
             steps++;
@@ -53,13 +53,13 @@ public sealed partial class Scene
 
         // 3.
         RunStarts();
-        ForEachLive(_updates, static b => b.Update());
+        ForEachLive(_updates, static b => b.Update(), nameof(Behaviour.Update));
 
         // 4.
         Coroutines.ResumeFrame();
 
         // 5.
-        ForEachLive(_lateUpdates, static b => b.LateUpdate());
+        ForEachLive(_lateUpdates, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
 
         // 6.
         draw?.Invoke();
@@ -89,11 +89,18 @@ public sealed partial class Scene
                 continue;
             }
             b.Started = true;
-            b.Start();
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                ReportFault(b, nameof(Behaviour.Start), e);
+            }
         }
     }
 
-    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    private void ForEachLive(List<Behaviour> list, Action<Behaviour> call, string name)
     {
         var count = list.Count;
         var removed = false;
@@ -105,8 +112,16 @@ public sealed partial class Scene
                 removed = true;
                 continue;
             }
-            if (b.Started && b.IsActiveAndEnabled)
+            if (!b.Started || !b.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 call(b);
+            }
+            catch (Exception e)
+            {
+                ReportFault(b, name, e);
+            }
         }
         if (removed)
             list.RemoveAll(static b => b.IsDestroyed);

@@ -114,8 +114,16 @@ public sealed class CoroutineScheduler
             if (call.Cancelled || now < call.Due || call.Frame >= frame)
                 continue;
             call.Cancelled = true;
-            if (call.Owner.IsAlive())
+            if (!call.Owner.IsAlive())
+                continue;
+            try
+            {
                 call.Method.Invoke(call.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                _scene.ReportFault(call.Owner, call.Name, e);
+            }
         }
         _delayed.RemoveAll(c => c.Cancelled);
         for (var i = _destroyLater.Count - 1; i >= 0; i--)
@@ -154,7 +162,19 @@ public sealed class CoroutineScheduler
                 return;
             }
             var top = co.Stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A routine that threw cannot resume: it ends here, and whatever waits on it goes on.
+                _scene.ReportFault(co.Owner, "coroutine " + RoutineName(top), e);
+                Stop(co);
+                return;
+            }
+            if (!more)
             {
                 co.Stack.Pop();
                 continue;
@@ -187,6 +207,14 @@ public sealed class CoroutineScheduler
             }
         }
         co.IsFinished = true;
+    }
+
+    /// <summary>The method a compiler-made routine came from ("fly" for its generated "&lt;fly&gt;d__3").</summary>
+    private static string RoutineName(IEnumerator routine)
+    {
+        var name = routine.GetType().Name;
+        var end = name.IndexOf('>', StringComparison.Ordinal);
+        return name.StartsWith('<') && end > 1 ? name[1..end] : name;
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -78,7 +78,7 @@ public sealed class ReportTests : IDisposable
     [Theory]
     [InlineData("English", 3, "THREE STARS!")]
     [InlineData("Portuguese", 2, "INCRÍVEL!")]
-    [InlineData("French", 4, "MAGISTRAL\u00A0!")]
+    [InlineData("French", 4, "MAGISTRAL\u202F!")]
     public void A_first_three_star_result_is_celebrated_in_upper_case_with_the_winning_sound_before_the_main_panel(string language, int pick, string expected)
     {
         using var host = new TestHost();
@@ -206,7 +206,7 @@ public sealed class ReportTests : IDisposable
         Assert.DoesNotContain(_host.Analytics.Events, e => e.Name == "shareOnLevel");
 
         _host.StepSeconds(0.2f);
-        Assert.Equal([("Quellix", APP.instance.getLinkStore(), (string?)null)], _host.Shares.Shared);
+        Assert.Equal([("Quellix", "https://play.google.com/store/apps/details?id=com.quellix.game", (string?)null)], _host.Shares.Shared);
         var shared = Assert.Single(_host.Analytics.Events, e => e.Name == "shareOnLevel");
         Assert.Equal(new Dictionary<string, object> { ["idWorld"] = 1, ["fb_level"] = 2 }, shared.Parameters);
         Assert.True(Report.isShowing());

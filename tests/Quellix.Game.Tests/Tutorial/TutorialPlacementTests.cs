@@ -4,7 +4,7 @@ using Quellix.Testing;
 
 namespace Quellix.Game.Tests.Tutorial;
 
-/// <summary>The tutorial's words are read against the sky: on every window shape none of them lies over the level's scenery.</summary>
+/// <summary>The tutorial's words are read against the sky: on every window shape none of them lies over the level's scenery or its flag.</summary>
 public sealed class TutorialPlacementTests
 {
     [Theory]
@@ -15,16 +15,21 @@ public sealed class TutorialPlacementTests
     [InlineData(2520, 1080)]
     public void Every_step_s_text_of_the_tutorial_level_sits_on_sky(int width, int height)
     {
+        // Opened in the default window, then resized, as a player drags the window's edge.
         using var host = new TestHost(scene => GameScene.build(scene, "earth/1"));
+        host.Step(2);
         host.Platform.ScreenWidth = width;
         host.Platform.ScreenHeight = height;
         host.Step(2);
         var tutorial = host.Scene.FindObjectOfType<Quellix.Game.Tutorial>()!;
         var level = SandBox.instance!.getLevel()!;
-        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>()
-            .SelectMany(e => e.GameObject.GetComponents<SpriteRenderer>())
+        var blocks = level.GameObject.GetComponentsInChildren<SceneElement>().Select(e => e.GameObject)
+            .Concat(level.GameObject.GetComponentsInChildren<Flag>().Select(f => f.GameObject))
+            .SelectMany(o => o.GetComponents<SpriteRenderer>())
             .Select(r => r.Bounds)
             .ToList();
+        // The scenery drawn past the level's own blocks, out to the window's edges, counts too.
+        blocks.AddRange(host.Scene.FindObjectOfType<SceneryFill>()!.getFills().Where(f => f.IsActiveAndEnabled).Select(f => f.Bounds));
         Assert.NotEmpty(blocks);
         var camera = host.Scene.MainCamera!;
 
