@@ -67,7 +67,7 @@ public sealed class LevelLabTests
     {
         var spec = new LevelSpec(First);
         var info = LevelTrial.Inspect(spec);
-        TrialResult[] Play(LabSettings s) => Runs.All(s.Trials, i => LevelTrial.Run(spec, Difficulty.Arrangement(First, info, i, s.Seed), s.TimeLimit), s, "test");
+        TrialResult[] Play(LabSettings s) => Runs.All(spec, s.Trials, (i, player) => player.Run(spec, Difficulty.Arrangement(First, info, i, s.Seed), s.TimeLimit), s, "test");
 
         var many = Play(Quick with { Threads = 8 });
         var one = Play(Quick with { Threads = 1 });

@@ -18,11 +18,12 @@ public static class ShortcutSearch
         {
             var label = $"{spec} shortcuts with {Name(set)}";
             var hit = Runs.First(
+                spec,
                 settings.ShortcutTrials + 1,
-                i =>
+                (i, player) =>
                 {
                     var pieces = Arrangement(spec.Key, info, set, i, settings.Seed);
-                    return (Pieces: pieces, Result: LevelTrial.Run(spec, pieces, settings.TimeLimit));
+                    return (Pieces: pieces, Result: player.Run(spec, pieces, settings.TimeLimit));
                 },
                 r => r.Result.Completed,
                 settings,
