@@ -56,6 +56,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _framesDrawn;
     private Action? _drawScene;
+    private bool _drawnNotShown;
     private int _drawWidth;
     private int _drawHeight;
 
@@ -160,6 +161,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _lastPresented = _clock.Elapsed;
+        _drawnNotShown = false;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         if (_frame is null || _present is null)
@@ -208,12 +210,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             return;
         DrawScene();
         _drewThisFrame = true;
+        _drawnNotShown = true;
     }
 
     /// <summary>An undrawn frame is not shown again (unless the window has not been shown for a while) and the loop sleeps out the rest of an idle frame.</summary>
     private void RestUntilNextFrame()
     {
-        if (_clock.Elapsed - _lastPresented < IdlePresentInterval)
+        // A frame drawn but not yet shown (MonoGame can run two updates before its first draw) is still shown.
+        if (!_drawnNotShown && _clock.Elapsed - _lastPresented < IdlePresentInterval)
             SuppressDraw();
         var rest = IdleFrameTime - (_clock.Elapsed - _frameStarted);
         if (rest > TimeSpan.Zero)

@@ -271,7 +271,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Switches the level creator off, so the game's ordinary rules hold again.</summary>
-    private static void leaveAuthoring()
+    public static void leaveAuthoring()
     {
         var creator = LevelCreator.getInstance();
         if (creator.IsAlive() && creator.GameObject.ActiveSelf)
