@@ -41,6 +41,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private TimeSpan _frameStarted;
     private TimeSpan _lastPresented;
     private bool _drewThisFrame;
+    private readonly FrameDrawDecision _drawDecision;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -65,6 +66,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _options = options;
         _build = build;
         _log = log;
+        _drawDecision = new FrameDrawDecision(alwaysDraw: options.TakesScreenshot);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -199,13 +201,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it always draws).
+    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it draws while shown).
     /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
     /// </summary>
     private void DrawIfChanged()
     {
-        var changed = _picture.HasChanged(_scene!, _drawWidth, _drawHeight);
-        if (!changed && _host?.Notice is null && !_options.TakesScreenshot)
+        if (!_drawDecision.ShouldDraw(_picture.HasChanged(_scene!, _drawWidth, _drawHeight), _host?.Notice))
             return;
         DrawScene();
         _drewThisFrame = true;
