@@ -89,6 +89,7 @@ public static partial class GameScene
         creator.colorOn = PlayGreen;
         creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);
+        buildCreatorSettings(scene, go.Transform, creator);
         return creator;
     }
 

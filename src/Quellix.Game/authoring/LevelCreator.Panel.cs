@@ -56,6 +56,7 @@ public sealed partial class LevelCreator
     public void OnClickWorld()
     {
         world = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        applyLook(lookOf(world));
         applyIdentity();
     }
 
@@ -147,8 +148,7 @@ public sealed partial class LevelCreator
         tell(say("creator_saved", Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json")));
     }
 
-    public void OnClickBlock() =>
-        select(createBlockScene(world == GameManager.Worlds.space ? spriteBlockSpace : spriteBlockEarth));
+    public void OnClickBlock() => select(createBlockScene(blockTileFor()));
 
     /// <summary>A star the author adds comes back on STOP like the level's own.</summary>
     public void OnClickAddStar()
@@ -229,6 +229,7 @@ public sealed partial class LevelCreator
             txtNumber.Value = ID.ToString(CultureInfo.InvariantCulture);
         if (imgTutorial.IsAlive())
             imgTutorial.Color = isTutorial ? colorOn : colorOff;
+        refreshSettings();
     }
 
     /// <summary>A level saved just past a world's last one is offered in that world's level list from now on.</summary>

@@ -16,8 +16,6 @@ public sealed partial class LevelCreator : Behaviour
     /// <summary>Pieces of every kind the author gets.</summary>
     public const int piecesPerKind = 100;
 
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static LevelCreator? _instance;
 
     /// <summary>Number of the level being made.</summary>
@@ -81,7 +79,7 @@ public sealed partial class LevelCreator : Behaviour
     public Level? createLevel()
     {
         var sandbox = getSandBox();
-        var template = getEmptyLevelTemplate();
+        var template = getEmptyLevelTemplate(world);
         if (template is null)
             tell(say("creator_unreadable", EmptyLevelPath));
         if (!sandbox.IsAlive() || template is null)
