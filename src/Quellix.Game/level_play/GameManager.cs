@@ -73,6 +73,8 @@ public sealed partial class GameManager : Behaviour
             GameServices.current.Log.Error(e.Message);
             return;
         }
+        if (template is null)
+            Scene.Services.Resources.ReportMissing(path, "The level");
         if (template is null || !sandbox.IsAlive())
             return;
         var level = sandbox.createLevel(template);

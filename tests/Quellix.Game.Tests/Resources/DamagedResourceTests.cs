@@ -41,6 +41,7 @@ public sealed class DamagedResourceTests : IDisposable
         { "Templates/water.json", Damage.Missing },
         { "Sprites/icon_play.png", Damage.Garbage },
         { "Levels/earth/level_1.json", Damage.Truncated },
+        { "Levels/earth/level_1.json", Damage.Missing },
         { "Levels/earth/level_2.json", Damage.UnknownField },
     };
 
