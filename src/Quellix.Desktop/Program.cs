@@ -25,7 +25,7 @@ try
 {
     // Without --level the game decides: a first launch opens earth level 1, later launches the main menu.
     using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? null : $"{o.LevelWorld}/{o.LevelNumber}"), log);
-    if (!options.TakesScreenshot && DisplayCheck.WhyNoDisplay() is { } noDisplay)
+    if (!options.TakesScreenshot && !options.ExitsAtFirstFrame && DisplayCheck.WhyNoDisplay() is { } noDisplay)
     {
         log.Error(noDisplay);
         return 1;

@@ -48,10 +48,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _frame;
     private Scene? _scene;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
+    private Point _windowedPosition;
     private bool _toggleFullScreen;
+    private bool _coveringDisplay;
+    private bool? _windowManager;
     private bool _resizing;
     private int _framesDrawn;
     private Action? _drawScene;
+    private bool _drawnNotShown;
     private int _drawWidth;
     private int _drawHeight;
 
@@ -113,8 +117,10 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (_toggleFullScreen)
         {
             _toggleFullScreen = false;
-            SetFullScreen(!_graphics.IsFullScreen);
+            SetFullScreen(!IsFullScreenNow);
         }
+        // Window systems may answer a resize or a full-screen request late, or not at all.
+        FollowWindowSize();
 
         var (width, height) = DrawableSize();
         EnsureFrame(width, height);
@@ -153,6 +159,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _lastPresented = _clock.Elapsed;
+        _drawnNotShown = false;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         if (_frame is null || _present is null)
@@ -202,12 +209,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             return;
         DrawScene();
         _drewThisFrame = true;
+        _drawnNotShown = true;
     }
 
     /// <summary>An undrawn frame is not shown again (unless the window has not been shown for a while) and the loop sleeps out the rest of an idle frame.</summary>
     private void RestUntilNextFrame()
     {
-        if (_clock.Elapsed - _lastPresented < IdlePresentInterval)
+        // A frame drawn but not yet shown (MonoGame can run two updates before its first draw) is still shown.
+        if (!_drawnNotShown && _clock.Elapsed - _lastPresented < IdlePresentInterval)
             SuppressDraw();
         var rest = IdleFrameTime - (_clock.Elapsed - _frameStarted);
         if (rest > TimeSpan.Zero)
@@ -239,10 +248,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _picture.Forget();
     }
 
-    /// <summary>A window resized by the player gets a back buffer of its new size, so nothing is stretched.</summary>
+    /// <summary>
+    /// The back buffer always has the window's real size, so nothing is stretched or drawn past its edges: after a
+    /// resize by the player, and after full screen was asked of a window system that did not grant it (no window
+    /// manager: the window keeps its size while a display-sized picture would be cropped by it).
+    /// </summary>
     private void FollowWindowSize()
     {
-        if (_resizing || _graphics.IsFullScreen)
+        if (_resizing)
             return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
@@ -256,12 +269,20 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _resizing = false;
     }
 
+    private bool IsFullScreenNow => _graphics.IsFullScreen || _coveringDisplay;
+
+    /// <summary>
+    /// Full screen through the window system; where no window manager runs to grant it, the window itself is made
+    /// borderless and display-sized at the display's corner, so the picture never reaches past the window.
+    /// </summary>
     private void SetFullScreen(bool on)
     {
         _resizing = true;
+        _windowManager ??= WindowManagerCheck.IsRunning();
         if (on)
         {
             _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -271,8 +292,18 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }
-        _graphics.IsFullScreen = on;
-        _graphics.ApplyChanges();
+        if (_windowManager == true)
+        {
+            _graphics.IsFullScreen = on;
+            _graphics.ApplyChanges();
+        }
+        else
+        {
+            _coveringDisplay = on;
+            Window.IsBorderless = on;
+            _graphics.ApplyChanges();
+            Window.Position = on ? Point.Zero : _windowedPosition;
+        }
         _resizing = false;
     }
 

@@ -33,6 +33,15 @@ public static partial class GameScene
 
     private const float CreatorRow = 48f;
 
+    /// <summary>A template the creator offers; a missing one is reported and its button makes nothing.</summary>
+    private static Template? template(ResourceLoader resources, string path)
+    {
+        var found = resources.LoadTemplate(path);
+        if (found is null)
+            resources.ReportMissing(path, "The template");
+        return found;
+    }
+
     private static void buildSolutionsPrefs(Scene scene)
     {
         var prefs = scene.CreateObject(SolutionsPrefsName);
@@ -69,14 +78,14 @@ public static partial class GameScene
         go.AddComponent<SceneEditorGizmo>();
         var creator = go.AddComponent<LevelCreator>();
         creator.world = GameManager.Worlds.earth;
-        creator.sceneElementTemplate = resources.LoadTemplate("Templates/block_stone");
+        creator.sceneElementTemplate = template(resources, "Templates/block_stone");
         creator.spriteBlockEarth = sprite(scene, "Sprites/block_stone");
         creator.spriteBlockSpace = sprite(scene, "Sprites/block_space");
-        creator.pref_star = resources.LoadTemplate("Templates/star");
-        creator.pref_planet = resources.LoadTemplate("Templates/planet_earthlike");
-        creator.pref_blackHole = resources.LoadTemplate("Templates/black_hole");
-        creator.pref_meteor = resources.LoadTemplate("Templates/meteor");
-        creator.pref_water = resources.LoadTemplate("Templates/water");
+        creator.pref_star = template(resources, "Templates/star");
+        creator.pref_planet = template(resources, "Templates/planet_earthlike");
+        creator.pref_blackHole = template(resources, "Templates/black_hole");
+        creator.pref_meteor = template(resources, "Templates/meteor");
+        creator.pref_water = template(resources, "Templates/water");
         creator.colorOn = PlayGreen;
         creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);

@@ -319,11 +319,13 @@ public static partial class GameScene
         return id;
     }
 
-    /// <summary>The sprite at a resource path; a missing one is reported and the widget drawn without a picture.</summary>
+    /// <summary>The sprite at a resource path; a missing or damaged one is reported and the widget drawn without a picture.</summary>
     internal static Sprite? sprite(Scene scene, string path)
     {
-        var picture = scene.Services.Resources.LoadSprite(path);
-        if (picture is null)
+        var resources = scene.Services.Resources;
+        var picture = resources.LoadSprite(path);
+        // A loader that reports to the log (the running game's) has said why already.
+        if (picture is null && resources.Log is null)
             scene.Services.Log.Error($"The scene names the sprite \"{path}\", which is not among the resources.");
         return picture;
     }

@@ -43,6 +43,7 @@ public static partial class GameScene
 
         var registry = scene.CreateObject(FormManagerName).AddComponent<FormManager>();
         registry.GameObject.AddComponent<ProgressNotice>();
+        registry.GameObject.AddComponent<DictionaryNotice>();
         // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
         var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
         screens.SortOrder = ScreensCanvasOrder;

@@ -57,12 +57,21 @@ public sealed class TestHost : IDisposable
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 
+    /// <summary>
+    /// The scene logs a behaviour that throws and goes on, as a game must; a test host stops at it instead, so no test
+    /// passes over a broken behaviour. Tests of that logging allow it.
+    /// </summary>
+    public bool AllowFaults { get; set; }
+
     /// <summary>Runs frames; a requested scene reload is carried out between frames, as the desktop host does.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            var faults = Scene.FaultCount;
             Scene.RunFrame(FrameTime);
+            if (Scene.FaultCount != faults && !AllowFaults)
+                throw new InvalidOperationException("A behaviour threw in this frame: " + Log.Lines.LastOrDefault(l => l.StartsWith("error: ", StringComparison.Ordinal)));
             if (Scene.ReloadRequested)
                 Reload();
         }

@@ -19,8 +19,9 @@ public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int Neve
     public static Difficulty Run(LevelSpec spec, LevelInfo info, LabSettings settings)
     {
         var results = Runs.All(
+            spec,
             settings.Trials,
-            i => LevelTrial.Run(spec, Arrangement(spec.Key, info, i, settings.Seed), settings.TimeLimit),
+            (i, player) => player.Run(spec, Arrangement(spec.Key, info, i, settings.Seed), settings.TimeLimit),
             settings,
             $"{spec} difficulty");
         return new Difficulty(

@@ -38,9 +38,9 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
         md.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"Seed {settings.Seed}. The rates come from {settings.Trials:N0} random arrangements of each level's whole inventory (pieces uniform over the open area, angles uniform); "));
         md.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"a run still going after {settings.TimeLimit:0.#} simulated seconds never ends, one whose ball goes off the screen leaves. Shortcuts: for every smaller set of "));
+            $"a run still going after {settings.TimeLimit:0.#} simulated seconds never ends, one whose ball goes off the screen leaves. Shortcuts: for every set of "));
         md.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"the inventory's pieces, the solution's own pieces of the set on their markers, then {settings.ShortcutTrials:N0} random arrangements. \"Teaches\" comes from `resources/Levels/{LevelNotes.FileName}`."));
+            $"the inventory's pieces (spares and decoys among them) with fewer pieces than the solution, the solution's own pieces of the set on their markers, then {settings.ShortcutTrials:N0} random arrangements. \"Teaches\" comes from `resources/Levels/{LevelNotes.FileName}`."));
         md.AppendLine();
         md.AppendLine("| Level | Pieces | Kinds | Solve rate | Three stars | Never ends | Leaves | Proof | Shortcuts | Teaches |");
         md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");

@@ -33,7 +33,7 @@ public sealed record Verification(TrialResult NoPiece, TrialResult Solution, IRe
             }
         }
 
-        var results = Runs.All(cases.Count, i => LevelTrial.Run(spec, cases[i].Pieces, LabSettings.VerifySeconds), settings, $"{spec} verify");
+        var results = Runs.All(spec, cases.Count, (i, player) => player.Run(spec, cases[i].Pieces, LabSettings.VerifySeconds), settings, $"{spec} verify");
         var failures = new List<string>();
         if (results[0].Completed)
             failures.Add("the ball enters the hole with no piece placed");

@@ -78,7 +78,9 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log)
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {
-                log.Warning($"Sprite '{sprite.Name}': cannot read '{path}' ({e.Message}); it is not drawn.");
+                // The image decoder's own messages can be blank; the player's log still says what is wrong.
+                var why = e.Message.Any(char.IsLetter) ? e.Message.Trim() : "the image data is damaged";
+                log.Warning($"Sprite '{sprite.Name}': cannot read '{path}' ({why}); it is not drawn.");
                 return new Entry(null);
             }
         }

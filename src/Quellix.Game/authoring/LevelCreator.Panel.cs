@@ -94,7 +94,8 @@ public sealed partial class LevelCreator
         }
         if (levelCarregar is null)
         {
-            tell(say("creator_not_found", path));
+            // A file that is there and still gives no level is damaged: the log has said what is wrong with it.
+            tell(say(Scene.Services.Resources.Exists(path) ? "creator_unreadable" : "creator_not_found", path));
             return;
         }
         stopPlay();

@@ -16,8 +16,6 @@ public sealed partial class LevelCreator : Behaviour
     /// <summary>Pieces of every kind the author gets.</summary>
     public const int piecesPerKind = 100;
 
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static LevelCreator? _instance;
 
     /// <summary>Number of the level being made.</summary>
@@ -56,6 +54,8 @@ public sealed partial class LevelCreator : Behaviour
     public Template? getEmptyLevelTemplate()
     {
         _emptyLevelTemplate ??= Scene.Services.Resources.LoadTemplate(EmptyLevelPath);
+        if (_emptyLevelTemplate is null)
+            Scene.Services.Resources.ReportMissing(EmptyLevelPath, "The empty level");
         return _emptyLevelTemplate;
     }
 
@@ -80,6 +80,8 @@ public sealed partial class LevelCreator : Behaviour
     {
         var sandbox = getSandBox();
         var template = getEmptyLevelTemplate(world);
+        if (template is null)
+            tell(say("creator_unreadable", EmptyLevelPath));
         if (!sandbox.IsAlive() || template is null)
             return null;
         sandbox.deleteAllPuzzles();

@@ -5,8 +5,6 @@ namespace Quellix.Game;
 /// <summary>The look of the solution markers: a sprite per piece kind, a tint per world, the draw layer and order.</summary>
 public class SolutionsPrefs : Behaviour
 {
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     private static SolutionsPrefs? _instance;
 
     public Color color_earth = Color.White;

@@ -12,8 +12,6 @@ public sealed class HUD : Behaviour
     public const string triggerNormal = "Normal";
     public const string nameHintSolution = "hint_solution";
 
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static HUD? instance;
 
     public SlotsUI? slotsUi;

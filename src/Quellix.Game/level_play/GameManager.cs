@@ -14,8 +14,6 @@ public sealed partial class GameManager : Behaviour
     /// <summary>World gravity a gravity changer imposes, along its up axis.</summary>
     public const float GravityChangerStrength = 40f;
 
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static GameManager? instance;
 
     public ButtonActionUi? btnAction;
@@ -273,7 +271,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Switches the level creator off, so the game's ordinary rules hold again.</summary>
-    private static void leaveAuthoring()
+    public static void leaveAuthoring()
     {
         var creator = LevelCreator.getInstance();
         if (creator.IsAlive() && creator.GameObject.ActiveSelf)

@@ -12,8 +12,6 @@ public sealed class SandBox : Behaviour
 {
     public const string PuzzlesFolder = "Puzzles";
 
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static SandBox? instance;
 
     /// <summary>Container of the placed pieces.</summary>

@@ -12,11 +12,10 @@ public sealed class Translator
 {
     public const string file_dictionary_path = "Dictionary/dictionary";
 
-    // One per thread, like the devices it reads (see GameServices).
-    [ThreadStatic]
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
     private static Translator? _translator;
-    [ThreadStatic]
-    private static int _generation;
+    private static int _generation = -1;
 
     /// <summary>Identifier to text, for the chosen language only.</summary>
     public readonly Dictionary<string, string> htTranslates = new(StringComparer.Ordinal);

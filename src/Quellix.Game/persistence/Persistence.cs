@@ -13,11 +13,8 @@ public static partial class Persistence
     public const string key_alredy_rated = "alredy_rated";
     public const string key_sessions_count = "sessions_count";
 
-    // One per thread, like the devices it reads (see GameServices).
-    [ThreadStatic]
-    private static Dictionary<int, Levels>? _dataCache;
-    [ThreadStatic]
-    private static int _startedGeneration;
+    private static Dictionary<int, Levels> _dataCache = [];
+    private static int _startedGeneration = -1;
 
     /// <summary>Stores the result of a completed level, keeping the best star count of earlier completions.</summary>
     public static void saveLevel(Level record)
@@ -41,7 +38,7 @@ public static partial class Persistence
             }
             list.putLevel(record);
             DataBase.saveWorld(record.idWorld, list);
-            _dataCache![record.idWorld] = list;
+            _dataCache[record.idWorld] = list;
             DataBase.saveLastLevelPlayed(record);
         });
     }
@@ -50,11 +47,11 @@ public static partial class Persistence
     public static Levels? loadWorld(int idWorld)
     {
         begin();
-        if (_dataCache!.TryGetValue(idWorld, out var cached))
+        if (_dataCache.TryGetValue(idWorld, out var cached))
             return cached;
         var list = DataBase.loadWorld(idWorld);
         if (list is not null)
-            _dataCache![idWorld] = list;
+            _dataCache[idWorld] = list;
         return list;
     }
 
@@ -101,7 +98,7 @@ public static partial class Persistence
     /// <summary>First use in a run: an empty cache, then the one-time migration of the old last-level key.</summary>
     private static void begin()
     {
-        if (_dataCache is not null && _startedGeneration == GameServices.generation)
+        if (_startedGeneration == GameServices.generation)
             return;
         _startedGeneration = GameServices.generation;
         _dataCache = [];

@@ -4,19 +4,14 @@ namespace Quellix.Game;
 
 /// <summary>
 /// The devices the running game uses. The process-wide services (progress store, translator, analytics) reach the
-/// platform through here; the scene builder binds it before any behaviour runs. The binding, like every singleton
-/// of the scene, belongs to the thread that built the scene: the level lab plays one scene on each core at once.
+/// platform through here; the scene builder binds it before any behaviour runs.
 /// </summary>
 public static class GameServices
 {
-    [ThreadStatic]
     private static PlatformServices? _current;
 
     /// <summary>Grows each time other devices are bound, so process-wide caches can tell they are stale.</summary>
-    public static int generation => _generation;
-
-    [ThreadStatic]
-    private static int _generation;
+    public static int generation { get; private set; }
 
     public static PlatformServices current => _current ?? throw new InvalidOperationException("The game's platform services are not bound yet.");
 
@@ -27,6 +22,6 @@ public static class GameServices
         if (ReferenceEquals(_current, services))
             return;
         _current = services;
-        _generation++;
+        generation++;
     }
 }

@@ -3,8 +3,8 @@ using Quellix.Platform;
 namespace Quellix.Game;
 
 /// <summary>
-/// Fits the main camera to the screen: the width of the world shown is 19.2 units wherever that keeps the whole
-/// reference area of a level in view, and a window wider than that shows the whole area's height instead. The fit is
+/// Fits the main camera to the screen: a window of 16:10 or taller shows 19.2 units of the world across, a wider one
+/// the 12 units of height a 16:10 window shows, so every shape shows at least the reference screen's view. The fit is
 /// made again whenever the window changes size.
 /// </summary>
 public sealed class Cam : Behaviour
@@ -42,11 +42,8 @@ public sealed class Cam : Behaviour
         var platform = GameServices.current.Platform;
         // A window shrunk to nothing still reports a pixel, as the camera itself counts it, so the size stays finite.
         var screenAspect = (float)Math.Max(1, platform.ScreenWidth) / Math.Max(1, platform.ScreenHeight);
-        var size = targetAspect / screenAspect * defaultSize;
-        // On a window wider than 16:10 that width alone would cut off the top of the area levels are laid out in; the
-        // camera, at the origin, then shows at least all of that area.
-        foreach (var corner in SceneEditorGizmo.getSizeWorld())
-            size = Math.Max(size, Math.Max(Math.Abs(corner.Y), Math.Abs(corner.X) / screenAspect));
-        return size;
+        // A window wider than 16:10 keeps the 16:10 height instead of the width: the whole area levels are laid out
+        // in stays in view, with the margins the overlay's bars stand in, and the extra width shows more scenery.
+        return Math.Max(targetAspect / screenAspect * defaultSize, defaultSize);
     }
 }

@@ -5,8 +5,6 @@ namespace Quellix.Game;
 /// <summary>The registry of the game's screens, reachable from everywhere through <see cref="instance"/>.</summary>
 public sealed partial class FormManager : Behaviour
 {
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static FormManager? instance;
 
     public MenuInicialForm? menuInicialForm;

@@ -17,7 +17,12 @@ public sealed class SceneryFill : Behaviour
     /// <summary>Drawn a little past the view, so no sliver of sky shows at a window's edge.</summary>
     public const float margin = 0.1f;
 
+    /// <summary>Frames between two looks through the level while the creator is open.</summary>
+    public const int collectEvery = 30;
+
     private readonly List<SpriteRenderer> _sources = [];
+    private readonly List<SpriteRenderer> _found = [];
+    private int _framesSinceCollect;
     private readonly List<SpriteRenderer> _fills = [];
     private GameObject? _node;
     private Level? _level;
@@ -30,11 +35,11 @@ public sealed class SceneryFill : Behaviour
         var level = SandBox.instance.IsAlive() ? SandBox.instance.getLevel() : null;
         if (!level.IsAlive())
             level = null;
-        if (!ReferenceEquals(level, _level))
+        if (!ReferenceEquals(level, _level) || authorMayHaveAddedBlocks())
         {
             _level = level;
-            collect();
-            _versions = -1;
+            if (collect())
+                _versions = -1;
         }
         if (!camera.IsAlive())
             return;
@@ -52,16 +57,28 @@ public sealed class SceneryFill : Behaviour
     /// <summary>The drawings that carry the scenery on, for tests and tools.</summary>
     public IReadOnlyList<SpriteRenderer> getFills() => _fills;
 
-    private void collect()
+    /// <summary>In the level creator blocks come and go: the level is looked through again twice a second.</summary>
+    private bool authorMayHaveAddedBlocks() =>
+        LevelCreator.instance.IsAlive() && LevelCreator.instance.GameObject.ActiveInHierarchy && ++_framesSinceCollect >= collectEvery;
+
+    /// <summary>Finds the tiled renderers of the level; true when they are not the ones found last time.</summary>
+    private bool collect()
     {
-        _sources.Clear();
-        if (_level is null)
-            return;
-        foreach (var renderer in _level.GameObject.GetComponentsInChildren<SpriteRenderer>())
+        _framesSinceCollect = 0;
+        _found.Clear();
+        if (_level is not null)
         {
-            if (renderer.DrawMode == SpriteDrawMode.Tiled && renderer.Sprite is not null)
-                _sources.Add(renderer);
+            foreach (var renderer in _level.GameObject.GetComponentsInChildren<SpriteRenderer>())
+            {
+                if (renderer.DrawMode == SpriteDrawMode.Tiled && renderer.Sprite is not null)
+                    _found.Add(renderer);
+            }
         }
+        if (_found.SequenceEqual(_sources))
+            return false;
+        _sources.Clear();
+        _sources.AddRange(_found);
+        return true;
     }
 
     private void refresh()

@@ -5,8 +5,6 @@ namespace Quellix.Game;
 /// <summary>The click every button plays. Callers check <see cref="instance"/> first, so a scene without it is silent.</summary>
 public sealed class SoundClick : Behaviour
 {
-    // One per thread: the level lab runs a scene on each core side by side.
-    [ThreadStatic]
     public static SoundClick? instance;
 
     public AudioSource? audioSource;

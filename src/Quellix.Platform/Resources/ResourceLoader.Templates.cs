@@ -22,7 +22,19 @@ public sealed partial class ResourceLoader
         if (_templates.TryGetValue(key, out var cached))
             return cached;
         var file = Resolve(key, TemplateExtensions);
-        return file is null ? null : Parse(key, File.ReadAllText(file));
+        if (file is null)
+            return null;
+        try
+        {
+            return Parse(key, File.ReadAllText(file));
+        }
+        catch (Exception e) when ((e is TemplateException or IOException or UnauthorizedAccessException)
+            && Forgive(key, e is TemplateException ? $"{e.Message} ({file}); it is left out." : $"The template \"{key}\" ({file}) cannot be read: {e.Message}; it is left out."))
+        {
+            // What a reader inside it cached of this one would be half a template.
+            _templates.Remove(key);
+            return null;
+        }
     }
 
     /// <summary>Every template (*.json) under a folder and its subfolders, sorted by resource path; empty when the folder does not exist.</summary>
@@ -35,7 +47,8 @@ public sealed partial class ResourceLoader
         var paths = Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(RootDirectory, f).Replace('\\', '/')[..^".json".Length])
             .Order(StringComparer.Ordinal);
-        return [.. paths.Select(p => LoadTemplate(p)!)];
+        // In the running game a damaged one reads as absent and is left out; the others stay.
+        return [.. paths.Select(p => LoadTemplate(p)).OfType<Template>()];
     }
 
     /// <summary>True when a resource (template, text, image or sound file, or a registered sprite) exists at the path.</summary>

@@ -13,6 +13,9 @@ public sealed class TemplateNode
 
     public string Name { get; internal set; } = "";
 
+    /// <summary>The empty object left where a reference named a template the running game could not load.</summary>
+    internal bool IsStandIn { get; set; }
+
     public string Tag { get; internal set; } = GameObject.Untagged;
 
     public int Layer { get; internal set; }

@@ -17,6 +17,8 @@ public sealed class Transform : Component
     private Matrix3x2 _worldToLocal = Matrix3x2.Identity;
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
+    private float _worldRotation;
+    private bool _rotationDirty = true;
 
     /// <summary>Grows on every change of this transform's world placement, so listeners (physics) can tell cheaply.</summary>
     public int Version { get; private set; }
@@ -116,7 +118,15 @@ public sealed class Transform : Component
     /// <summary>World rotation in degrees, in [0, 360).</summary>
     public float Rotation
     {
-        get => Angles.Normalize(_parent is null ? _localRotation : _parent.Rotation + _localRotation);
+        get
+        {
+            if (_rotationDirty)
+            {
+                _worldRotation = Angles.Normalize(_parent is null ? _localRotation : _parent.Rotation + _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
     }
 
@@ -240,6 +250,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        _rotationDirty = true;
         if (PhysicsRefs > 0)
             Scene.Physics.TransformMoved(this);
         if (GameObject.UiRect is not null)

@@ -41,11 +41,11 @@ public sealed class AuthoringAidsTests : IDisposable
         _host.Platform.ScreenHeight = 1920;
         _host.Step();
         Assert.Equal(17.0667f, camera.OrthographicSize, 3);
-        // Wider than 16:10 the whole height of the reference area stays in view.
+        // Wider than 16:10 the height of a 16:10 window stays in view.
         _host.Platform.ScreenWidth = 2560;
         _host.Platform.ScreenHeight = 1080;
         _host.Step();
-        Assert.Equal(5f, camera.OrthographicSize, 3);
+        Assert.Equal(6f, camera.OrthographicSize, 3);
     }
 
     [Fact]

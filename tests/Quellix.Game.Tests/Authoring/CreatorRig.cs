@@ -60,7 +60,8 @@ internal sealed class CreatorRig : IDisposable
             Host.Click(Creator.ID < id ? GameScene.CreatorPlusName : GameScene.CreatorMinusName);
     }
 
-    private static void copy(string from, string to)
+    /// <summary>Copies a folder tree, such as the game's resources, into an empty folder.</summary>
+    internal static void copy(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));

@@ -40,8 +40,8 @@ public sealed class MenuTests : IDisposable
     [InlineData(1280, 800, 6f, 19.2f)]
     [InlineData(1920, 1200, 6f, 19.2f)]
     [InlineData(1080, 1920, 17.0667f, 19.2f)]
-    // Wider than 16:10, 19.2 units across would cut the top of the reference area: its whole height shows instead.
-    [InlineData(2560, 1080, 5f, 23.7037f)]
+    // Wider than 16:10, 19.2 units across would cut the top of the reference area: a 16:10 window's height shows instead.
+    [InlineData(2560, 1080, 6f, 28.4444f)]
     public void Every_screen_shape_shows_the_same_world_width_unless_too_wide_with_the_menu_over_the_whole_screen(int width, int height, float size, float across)
     {
         _host.Platform.ScreenWidth = width;
@@ -77,7 +77,7 @@ public sealed class MenuTests : IDisposable
         _host.Platform.ScreenWidth = 1900;
         _host.Platform.ScreenHeight = 480;
         _host.Step();
-        Assert.Equal(5f, Camera.OrthographicSize, 3);
+        Assert.Equal(6f, Camera.OrthographicSize, 3);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class MenuTests : IDisposable
     public void Each_share_press_hands_the_title_and_store_page_to_the_share_sheet_half_a_second_later()
     {
         Launch();
-        var link = APP.instance.getLinkStore();
+        const string link = "https://play.google.com/store/apps/details?id=com.quellix.game";
 
         _host.Click(GameScene.MenuShareName);
         _host.StepSeconds(0.2f);

@@ -206,7 +206,7 @@ public sealed class ReportTests : IDisposable
         Assert.DoesNotContain(_host.Analytics.Events, e => e.Name == "shareOnLevel");
 
         _host.StepSeconds(0.2f);
-        Assert.Equal([("Quellix", APP.instance.getLinkStore(), (string?)null)], _host.Shares.Shared);
+        Assert.Equal([("Quellix", "https://play.google.com/store/apps/details?id=com.quellix.game", (string?)null)], _host.Shares.Shared);
         var shared = Assert.Single(_host.Analytics.Events, e => e.Name == "shareOnLevel");
         Assert.Equal(new Dictionary<string, object> { ["idWorld"] = 1, ["fb_level"] = 2 }, shared.Parameters);
         Assert.True(Report.isShowing());

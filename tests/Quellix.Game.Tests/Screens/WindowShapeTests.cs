@@ -68,6 +68,22 @@ public sealed class WindowShapeTests
         }
     }
 
+    [Fact]
+    public void A_block_the_author_lays_along_the_bottom_of_the_area_goes_on_to_the_bottom_of_a_tall_window()
+    {
+        using var host = ScreenTour.Launch(540, 1000);
+        FormManager.instance!.menuInicialForm!.OnClickLevelCreator();
+        host.Step();
+        LevelCreator.instance!.OnClickBlock();
+        var block = SandBox.instance!.getLevel()!.GameObject.GetComponentsInChildren<SceneElement>().Last();
+        block.Transform.Position = new Vector2(0f, -4.6f);
+        var bottom = host.Scene.MainCamera!.WorldView.Min.Y + 0.01f;
+        bool groundBelow() => host.Scene.FindObjectOfType<SceneryFill>()!.getFills()
+            .Any(f => f.IsActiveAndEnabled && f.Bounds.Min.Y <= bottom && f.Bounds.Min.X <= 0f && f.Bounds.Max.X >= 0f);
+
+        Assert.True(host.StepUntil(groundBelow, 1f), "the new block stops short of the window's bottom");
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_screen_lays_out_on_the_window_without_overlaps(int width, int height)

@@ -7,7 +7,7 @@ namespace Quellix.Platform.Tests.Core;
 /// <summary>A behaviour that throws in one of the engine's calls is logged once, and the frame goes on around it.</summary>
 public sealed class FaultTests : IDisposable
 {
-    private readonly TestHost _host = new() { FrameTime = 0.02f };
+    private readonly TestHost _host = new() { FrameTime = 0.02f, AllowFaults = true };
 
     public void Dispose() => _host.Dispose();
 

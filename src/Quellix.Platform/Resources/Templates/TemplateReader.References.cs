@@ -15,6 +15,8 @@ internal sealed partial class TemplateReader
     private TemplateNode ReadReference(JsonElement el, string path, bool isRoot)
     {
         var source = ReferencedTemplate(el.GetProperty(ReferenceKey), Child(path, ReferenceKey));
+        if (source is null)
+            return EmptyStandIn(el, path, isRoot);
         var offset = _nodes.Count;
         var root = Copy(source.Root, offset, path);
         root.Source = source;
@@ -46,7 +48,7 @@ internal sealed partial class TemplateReader
         return root;
     }
 
-    private Template ReferencedTemplate(JsonElement el, string path)
+    private Template? ReferencedTemplate(JsonElement el, string path)
     {
         var asset = ReadText(el, path);
         if (_loader.FullPath(asset) is null)
@@ -54,7 +56,29 @@ internal sealed partial class TemplateReader
         var key = ResourceLoader.NormalizePath(asset);
         if (_loader.ReadingChain(key) is { } chain)
             throw Fail(path, $"'{key}' refers back to itself: {string.Join(" -> ", chain)} -> {key}");
-        return _loader.LoadTemplate(asset) ?? throw Fail(path, $"no template at '{asset}'");
+        var template = _loader.LoadTemplate(asset);
+        if (template is null && !_loader.Forgive(key, $"{_template.Path}: {path}: no template at '{asset}'; the object is left empty."))
+            throw Fail(path, $"no template at '{asset}'");
+        return template;
+    }
+
+    /// <summary>
+    /// The object a reference to an unusable template leaves in the running game: its name and pose, nothing of the
+    /// template, and its overrides ignored (they name parts that are not there).
+    /// </summary>
+    private TemplateNode EmptyStandIn(JsonElement el, string path, bool isRoot)
+    {
+        var node = new TemplateNode(path, _nodes.Count) { IsStandIn = true };
+        _nodes.Add(node);
+        node.Name = isRoot ? _template.Name : "missing";
+        foreach (var prop in Properties(el, path))
+        {
+            if (prop.Name == "name")
+                node.Name = ReadText(prop.Value, Child(path, prop.Name));
+            else if (prop.Name is not (ReferenceKey or OverridesKey))
+                ReadPose(node, prop.Name, prop.Value, Child(path, prop.Name));
+        }
+        return node;
     }
 
     /// <summary>A copy of a parsed template's tree as nodes of this one; its references are moved along with it.</summary>
@@ -70,6 +94,7 @@ internal sealed partial class TemplateReader
             LocalRotation = from.LocalRotation,
             LocalScale = from.LocalScale,
             Source = from.Source,
+            IsStandIn = from.IsStandIn,
         };
         if (node.Index != from.Index + offset)
             throw new InvalidOperationException("A referenced template's nodes are not in template order.");

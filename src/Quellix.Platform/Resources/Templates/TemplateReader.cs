@@ -205,7 +205,7 @@ internal sealed partial class TemplateReader
     private ValuePlan[] ReadItems(JsonElement array, TypeShape element, string path) =>
         [.. array.EnumerateArray().Select((item, i) => ReadValue(item, element, $"{path}[{i}]"))];
 
-    private object ReadAsset(JsonElement el, ValueKind kind, string path)
+    private object? ReadAsset(JsonElement el, ValueKind kind, string path)
     {
         var asset = ReadText(el, path);
         if (_loader.FullPath(asset) is null)
@@ -215,17 +215,17 @@ internal sealed partial class TemplateReader
             case ValueKind.Sprite:
                 try
                 {
-                    return _loader.LoadSprite(asset) ?? throw Fail(path, $"no sprite at '{asset}'");
+                    return _loader.LoadSprite(asset) ?? Absent(path, asset, $"no sprite at '{asset}'");
                 }
                 catch (InvalidDataException e)
                 {
                     throw Fail(path, e.Message, e);
                 }
             case ValueKind.Template:
-                return _loader.LoadTemplate(asset) ?? throw Fail(path, $"no template at '{asset}'");
+                return _loader.LoadTemplate(asset) ?? Absent(path, asset, $"no template at '{asset}'");
             default:
                 var clip = _loader.AudioLoader is { } audio ? audio(asset) : _loader.LoadAudioClip(asset);
-                return clip ?? throw Fail(path, $"no sound at '{asset}'");
+                return clip ?? Absent(path, asset, $"no sound at '{asset}'");
         }
     }
 
@@ -267,8 +267,15 @@ internal sealed partial class TemplateReader
         if (rest.Length > 0)
         {
             foreach (var segment in rest.Split('/'))
+            {
+                // What lay inside a template that could not be loaded is not there: the reference finds nothing.
+                if (node.IsStandIn)
+                    return node;
                 node = ChildBySegment(node, segment, r.Path, r.JsonPath) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
+            }
         }
+        if (node.IsStandIn)
+            return node;
         if (r.Wanted.Kind == ValueKind.Component && node.FindComponent(r.Wanted.Type) is null)
             throw Fail(r.JsonPath, $"the object at '{r.Path}' has no {r.Wanted.Name}");
         return node;
@@ -416,6 +423,14 @@ internal sealed partial class TemplateReader
     };
 
     private TemplateException Fail(string path, string detail, Exception? inner = null) => new(_template.Path, path, detail, inner);
+
+    /// <summary>An asset that cannot be had: in the running game the field stays empty (the loader said why), elsewhere a load error.</summary>
+    private object? Absent(string path, string asset, string detail)
+    {
+        if (_loader.Forgive(asset, $"{_template.Path}: {path}: {detail}; the field stays empty."))
+            return null;
+        throw Fail(path, detail);
+    }
 
     internal static string Child(string path, string key) =>
         SimpleKey().IsMatch(key) ? $"{path}.{key}" : $"{path}['{key.Replace("'", "\\'", StringComparison.Ordinal)}']";
