@@ -148,7 +148,7 @@ public sealed partial class LevelCreator
         tell(say("creator_saved", Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json")));
     }
 
-    public void OnClickBlock() => select(createBlockScene(blockTileFor()));
+    public void OnClickBlock() => select(createLevelBlock());
 
     /// <summary>A star the author adds comes back on STOP like the level's own.</summary>
     public void OnClickAddStar()

@@ -40,6 +40,7 @@ public sealed class CreatorSettingsTests : IDisposable
         var block = _rig.Level.getElements()!.GameObject.GetComponentsInChildren<SceneElement>().Single();
         Assert.Same(Loaded("Sprites/block_space"), block.getSpriteRenderer()!.Sprite);
         Assert.True(block.getSpriteRenderer()!.Sprite!.WholeTiles);
+        Assert.Equal("Templates/block_space", block.GameObject.SourceTemplate?.Path);
 
         host.Click(GameScene.CreatorWorldName);
 
