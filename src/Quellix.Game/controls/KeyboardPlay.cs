@@ -35,7 +35,7 @@ public sealed class KeyboardPlay : Behaviour
     protected override void Update()
     {
         var game = GameManager.instance;
-        if (!game.IsAlive() || game.getLevel() is null || KeyboardFocus.usedFrame == Time.FrameCount)
+        if (!game.IsAlive() || game.getLevel() is null || KeyboardFocus.usedThisFrame(Scene))
             return;
         if (FormManager.instance.IsAlive() && FormManager.instance.frontPanel() is not null)
             return;
@@ -171,6 +171,6 @@ public sealed class KeyboardPlay : Behaviour
     {
         var current = editorGame!.getSelectableCurrent();
         if (current is not null)
-            current.Transform.Rotation = EditorGame.clampAngle(current.Transform.Rotation + degrees, 0f, 360f) % 360f;
+            current.Transform.Rotation = ((current.Transform.Rotation + degrees) % 360f + 360f) % 360f;
     }
 }

@@ -30,7 +30,7 @@ public sealed class KeyHelp : Behaviour
 
     protected override void Update()
     {
-        if (KeyBindings.down(Scene.Input, KeyAction.help) && KeyboardFocus.usedFrame != Time.FrameCount && !SettingsForm.isListening)
+        if (KeyBindings.down(Scene.Input, KeyAction.help) && !KeyboardFocus.usedThisFrame(Scene) && !SettingsForm.isListening)
         {
             if (isShowing())
                 hide();

@@ -18,8 +18,17 @@ public sealed class KeyboardFocus : Behaviour
     public static readonly Color frameColor = Color.FromHex("#FFD23F");
     public static readonly Color frameEdgeColor = Color.FromHex("#17264A");
 
-    /// <summary>The frame a key was last used on a panel; the level's own keys leave that frame alone.</summary>
-    public static int usedFrame { get; private set; } = -1;
+    private static Scene? _usedIn;
+    private static int _usedFrame = -1;
+
+    /// <summary>Whether a key acted on a panel in this frame of <paramref name="scene"/>; the level's own keys then leave the frame alone.</summary>
+    public static bool usedThisFrame(Scene scene) => _usedIn == scene && _usedFrame == scene.Time.FrameCount;
+
+    private void markUsed()
+    {
+        _usedIn = Scene;
+        _usedFrame = Time.FrameCount;
+    }
 
     private readonly List<Button> _buttons = [];
     private GameObject? _panel;
@@ -70,7 +79,7 @@ public sealed class KeyboardFocus : Behaviour
         var tab = input.GetKeyDown(Key.Tab);
         if (direction is not null || tab)
         {
-            usedFrame = Time.FrameCount;
+            markUsed();
             var wasShown = _shown && _focused is not null;
             _shown = true;
             if (!wasShown)
@@ -82,7 +91,7 @@ public sealed class KeyboardFocus : Behaviour
         }
         else if (input.GetKeyDown(Key.Enter) && _shown && _focused is not null)
         {
-            usedFrame = Time.FrameCount;
+            markUsed();
             _focused.Press();
         }
         keepFrame();
