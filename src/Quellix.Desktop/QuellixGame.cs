@@ -41,6 +41,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private TimeSpan _frameStarted;
     private TimeSpan _lastPresented;
     private bool _drewThisFrame;
+    private readonly FrameDrawDecision _drawDecision;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -55,6 +56,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _framesDrawn;
     private Action? _drawScene;
+    private bool _drawnNotShown;
     private int _drawWidth;
     private int _drawHeight;
 
@@ -64,6 +66,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _options = options;
         _build = build;
         _log = log;
+        _drawDecision = new FrameDrawDecision(alwaysDraw: options.TakesScreenshot);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -158,6 +161,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _lastPresented = _clock.Elapsed;
+        _drawnNotShown = false;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         if (_frame is null || _present is null)
@@ -197,22 +201,23 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it always draws).
+    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it draws while shown).
     /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
     /// </summary>
     private void DrawIfChanged()
     {
-        var changed = _picture.HasChanged(_scene!, _drawWidth, _drawHeight);
-        if (!changed && _host?.Notice is null && !_options.TakesScreenshot)
+        if (!_drawDecision.ShouldDraw(_picture.HasChanged(_scene!, _drawWidth, _drawHeight), _host?.Notice))
             return;
         DrawScene();
         _drewThisFrame = true;
+        _drawnNotShown = true;
     }
 
     /// <summary>An undrawn frame is not shown again (unless the window has not been shown for a while) and the loop sleeps out the rest of an idle frame.</summary>
     private void RestUntilNextFrame()
     {
-        if (_clock.Elapsed - _lastPresented < IdlePresentInterval)
+        // A frame drawn but not yet shown (MonoGame can run two updates before its first draw) is still shown.
+        if (!_drawnNotShown && _clock.Elapsed - _lastPresented < IdlePresentInterval)
             SuppressDraw();
         var rest = IdleFrameTime - (_clock.Elapsed - _frameStarted);
         if (rest > TimeSpan.Zero)

@@ -94,7 +94,8 @@ public sealed partial class LevelCreator
         }
         if (levelCarregar is null)
         {
-            tell(say("creator_not_found", path));
+            // A file that is there and still gives no level is damaged: the log has said what is wrong with it.
+            tell(say(Scene.Services.Resources.Exists(path) ? "creator_unreadable" : "creator_not_found", path));
             return;
         }
         stopPlay();
@@ -147,7 +148,7 @@ public sealed partial class LevelCreator
         tell(say("creator_saved", Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json")));
     }
 
-    public void OnClickBlock() => select(createBlockScene(blockTileFor()));
+    public void OnClickBlock() => select(createLevelBlock());
 
     /// <summary>A star the author adds comes back on STOP like the level's own.</summary>
     public void OnClickAddStar()

@@ -80,6 +80,8 @@ public sealed partial class LevelCreator : Behaviour
     {
         var sandbox = getSandBox();
         var template = getEmptyLevelTemplate(world);
+        if (template is null)
+            tell(say("creator_unreadable", EmptyLevelPath));
         if (!sandbox.IsAlive() || template is null)
             return null;
         sandbox.deleteAllPuzzles();

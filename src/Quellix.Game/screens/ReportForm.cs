@@ -159,6 +159,8 @@ public sealed class ReportForm : Behaviour
     /// </summary>
     public void OnClickContinue()
     {
+        // As at a launch, the level creator is not open.
+        GameManager.leaveAuthoring();
         if (GameManager.instance.IsAlive())
             GameManager.instance.clear();
         hide();

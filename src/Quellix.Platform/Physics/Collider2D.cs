@@ -28,6 +28,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Waiting in the physics world's list of colliders to look at before the next step.</summary>
     internal bool Queued;
 
+    /// <summary>The body it belongs to may have changed (a rigidbody came or went above it, it was re-parented): look again.</summary>
+    internal bool OwnerUnsure = true;
+
     internal bool ShapeDirty
     {
         get => _shapeDirty;

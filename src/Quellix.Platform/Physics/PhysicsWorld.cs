@@ -256,7 +256,23 @@ public sealed class PhysicsWorld
     private void Resync(Collider2D c)
     {
         c.SyncedVersion = -1;
+        c.OwnerUnsure = true;
         Queue(c);
+    }
+
+    /// <summary>A subtree moved under another parent: its colliders may belong to another body now.</summary>
+    internal void Reparented(Transform root)
+    {
+        if (root.PhysicsRefs > 0)
+        {
+            foreach (var component in root.GameObject.Components)
+            {
+                if (component is Collider2D { Registered: true } c)
+                    Resync(c);
+            }
+        }
+        foreach (var child in root.Children)
+            Reparented(child);
     }
 
     private void RemoveHost(PhysicsBodyHost host)
@@ -277,6 +293,11 @@ public sealed class PhysicsWorld
             var owner = host.Owner;
             if (!host.InWorld || owner.Version == host.SyncedVersion || owner.IsDestroyed)
                 continue;
+            if (host.TurnsUnseen && host.Body.Position == ToAether(owner.Position))
+            {
+                host.SyncedVersion = owner.Version;
+                continue;
+            }
             host.Body.SetTransform(ToAether(owner.Position), owner.Rotation * Angles.DegToRad);
             host.SyncedVersion = owner.Version;
             if (host.Rigidbody is { BodyType: not RigidbodyType2D.Static })
@@ -290,6 +311,13 @@ public sealed class PhysicsWorld
             c.Queued = false;
             if (!c.Registered || (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version))
                 continue;
+            if (!c.ShapeDirty && !c.OwnerUnsure && c.Host is { InWorld: true } host && host.Owner == c.Transform
+                && Vector2.DistanceSquared(c.Transform.LossyScale, c.BuiltScale) <= ScaleTolerance * ScaleTolerance)
+            {
+                // On its body's own object, same body, same scale: the body's pose carries it, nothing to rebuild.
+                c.SyncedVersion = c.Transform.Version;
+                continue;
+            }
             SyncCollider(c);
         }
         _queuedColliders.Clear();
@@ -405,6 +433,7 @@ public sealed class PhysicsWorld
             Rebuild(c, host, scale, relPos, relRot);
         c.SyncedVersion = c.Transform.Version;
         c.ShapeDirty = false;
+        c.OwnerUnsure = false;
     }
 
     private void Rebuild(Collider2D c, PhysicsBodyHost host, Vector2 scale, Vector2 relPos, float relRot)
@@ -432,6 +461,7 @@ public sealed class PhysicsWorld
         c.BuiltScale = scale;
         c.BuiltRelativePosition = relPos;
         c.BuiltRelativeRotation = relRot;
+        host.UpdateTurnsUnseen();
         host.ApplyMass();
         host.Body.Awake = true;
     }
@@ -452,6 +482,7 @@ public sealed class PhysicsWorld
         }
         else
         {
+            host.UpdateTurnsUnseen();
             host.ApplyMass();
         }
     }

@@ -212,6 +212,7 @@ public sealed class Transform : Component
         }
         MarkDirty();
         Scene.UiChanges++;
+        Scene.Physics.Reparented(this);
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

@@ -40,6 +40,7 @@ public sealed class CreatorSettingsTests : IDisposable
         var block = _rig.Level.getElements()!.GameObject.GetComponentsInChildren<SceneElement>().Single();
         Assert.Same(Loaded("Sprites/block_space"), block.getSpriteRenderer()!.Sprite);
         Assert.True(block.getSpriteRenderer()!.Sprite!.WholeTiles);
+        Assert.Equal("Templates/block_space", block.GameObject.SourceTemplate?.Path);
 
         host.Click(GameScene.CreatorWorldName);
 
@@ -97,7 +98,10 @@ public sealed class CreatorSettingsTests : IDisposable
         var settings = saved.Root.FindComponent<LevelSettings>()!;
         Assert.Equal((dusk, Creator.textColors[1], new Vector3(0f, -8f, 0f)), (settings.Get<Color>("skyColor"), settings.Get<Color>("textColor"), settings.Get<Vector3>("gravity")));
         Assert.Equal((metal, stone, Loaded("Sprites/hole_space")), (settings.Get<Sprite>("groundTile"), settings.Get<Sprite>("blockTile"), settings.Get<Sprite>("holeSprite")));
-        Assert.Same(metal, saved.Root.Find("Elements")!.Find("well_floor")!.FindComponent<SpriteRenderer>()!.Get<Sprite>("Sprite"));
+        // Saved, the level still refers to its templates: the metal ground is a stone block with a new picture.
+        var floor = saved.Root.Find("Elements")!.Find("well_floor")!;
+        Assert.Equal(("Templates/block_stone", "Templates/hole"), (floor.Source?.Path, saved.Root.Find("Esencials")!.Find("hole")!.Source?.Path));
+        Assert.Same(metal, floor.FindComponent<SpriteRenderer>()!.Get<Sprite>("Sprite"));
 
         host.Click(GameScene.CreatorLookName);
 

@@ -211,6 +211,39 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_spinning_round_trigger_and_a_collider_moved_under_a_body_stay_where_their_objects_say()
+    {
+        // Turning a circle on its centre changes nothing; once moved off the centre it turns with its object.
+        var spinner = S.CreateObject("spinner");
+        var circle = spinner.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.2f;
+        for (var i = 0; i < 5; i++)
+        {
+            spinner.Transform.Rotation += 9f;
+            _host.Step();
+        }
+        circle.Offset = new Vector2(1.5f, 0f);
+        Assert.NotNull(S.Physics.OverlapPoint(Angles.Rotate(new Vector2(1.5f, 0f), 45f)));
+        Assert.Null(S.Physics.OverlapPoint(Angles.Rotate(new Vector2(1.5f, 0f), 9f)));
+
+        // A lone collider re-parented under a falling body becomes part of it and falls with it.
+        S.Physics.Gravity = new Vector2(0, -10);
+        var (ball, rb) = Ball(new Vector2(5, 10));
+        var lone = S.CreateObject("lone");
+        lone.Transform.Position = new Vector2(6, 10);
+        var collider = lone.AddComponent<CircleCollider2D>();
+        collider.Radius = 0.2f;
+        _host.Step();
+        var bodies = S.Physics.BodyCount;
+        lone.Transform.SetParent(ball.Transform, worldPositionStays: true);
+        _host.StepSeconds(0.5f);
+        Assert.Same(rb, collider.AttachedRigidbody);
+        Assert.Equal(bodies - 1, S.Physics.BodyCount);
+        Assert.True(lone.Transform.Position.Y < 9f, $"the collider stayed at {lone.Transform.Position}");
+        Assert.Same(lone, S.Physics.OverlapPoint(lone.Transform.Position)?.GameObject);
+    }
+
+    [Fact]
     public void Changing_gravity_wakes_sleeping_bodies()
     {
         Ground();
