@@ -16,6 +16,7 @@ if (options.ShowHelp)
 try
 {
     // Without --level the game decides: a first launch opens earth level 1, later launches the main menu.
+    LevelCreator.levelsFolderOverride = options.LevelsFolder;
     using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? null : $"{o.LevelWorld}/{o.LevelNumber}"));
     game.Run();
     return game.ExitCode;

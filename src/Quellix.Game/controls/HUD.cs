@@ -96,11 +96,30 @@ public sealed class HUD : Behaviour
         OnShowSolution(false);
         _attemptsCountSolution = 0;
         solutionAnimator()?.SetTrigger(triggerNormal);
+        disableHintSolution();
+        if (btnMenu.IsAlive())
+            btnMenu.GameObject.SetActive(true);
         var ordinary = !level.isTutorial;
         if (btnSolution.IsAlive())
             btnSolution.GameObject.SetActive(ordinary);
         if (btnNext.IsAlive())
             btnNext.GameObject.SetActive(ordinary);
+    }
+
+    /// <summary>
+    /// In the level creator the overlay keeps its bar and PLAY only: the creator has its own ways out, and an author's
+    /// runs count for no solution hint.
+    /// </summary>
+    public void OnAuthoring()
+    {
+        _attemptsCountSolution = 0;
+        disableHintSolution();
+        solutionAnimator()?.SetTrigger(triggerNormal);
+        foreach (var button in new[] { btnSolution, btnNext, btnMenu })
+        {
+            if (button.IsAlive())
+                button.GameObject.SetActive(false);
+        }
     }
 
     public void OnReset() => enableSlotsWithPieces();
@@ -109,7 +128,8 @@ public sealed class HUD : Behaviour
     {
         foreach (var slot in slots())
             slot.disable();
-        _attemptsCountSolution++;
+        if (!LevelCreator.isActive())
+            _attemptsCountSolution++;
         disableHintSolution();
     }
 

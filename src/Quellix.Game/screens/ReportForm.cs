@@ -105,7 +105,9 @@ public sealed class ReportForm : Behaviour
     }
 
     /// <summary>The next level of the world, or the worlds screen after the world's last level.</summary>
-    public void OnClickNextLevel()
+    public void OnClickNextLevel() => LevelCreator.askBeforeLeaving(nextLevel);
+
+    private void nextLevel()
     {
         var world = GameManager.getWorldById(_currentIdWorld);
         if (GameManager.instance.IsAlive() && GameManager.instance.levelExists(world, _idLevelNext))
@@ -132,7 +134,9 @@ public sealed class ReportForm : Behaviour
     }
 
     /// <summary>Leaves the level: the level and every placed piece go, and the report closes.</summary>
-    public void OnClickLevels()
+    public void OnClickLevels() => LevelCreator.askBeforeLeaving(leaveLevel);
+
+    private void leaveLevel()
     {
         if (GameManager.instance.IsAlive())
             GameManager.instance.clear();
@@ -154,5 +158,5 @@ public sealed class ReportForm : Behaviour
     }
 
     /// <summary>Starts the game over from its first scene; the start-up rule picks the screen again.</summary>
-    public void OnClickContinue() => Scene.RequestReload();
+    public void OnClickContinue() => LevelCreator.askBeforeLeaving(Scene.RequestReload);
 }
