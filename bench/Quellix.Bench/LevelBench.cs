@@ -1,45 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
-using nkast.Aether.Physics2D.Dynamics;
 using Quellix.Game;
 using Quellix.Platform;
 using Quellix.Testing;
+using static ShippedLevels;
 
 /// <summary>
-/// The shipped levels: loading one by world and number, and one frame (updates and physics, no drawing) of the
-/// busiest one with its solution playing, against the same bodies stepped directly in Aether.
+/// The shipped levels: loading one by world and number, and the level frame (updates and physics, no drawing) with
+/// its solution playing, against the time spent inside the physics engine's own step in those same frames.
 /// </summary>
 public static class LevelBench
 {
     private const int FramesPerTrial = 150;
-    private const int Trials = 30;
+    private const int Trials = 5;
     private const int Loads = 40;
-    private const float Step = 1f / 50f;
+
+    /// <summary>Tiered compilation only settles after seconds of calls; every level is played round after round until then.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(6);
 
     public static void Run()
     {
-        var levels = ShippedLevels();
+        var levels = All();
         if (levels.Count == 0)
         {
             Console.WriteLine("level benchmarks: no levels under resources/Levels");
             return;
         }
         LoadTimes(levels);
-        var (world, number, bodies) = Busiest(levels);
-
-        Platform(world, number);
-        Aether(world, number);
-        var platform = new List<double>();
-        var aether = new List<double>();
-        for (var t = 0; t < Trials; t++)
-        {
-            platform.Add(Platform(world, number));
-            aether.Add(Aether(world, number));
-        }
-        var p = Median(platform) * 1000 / FramesPerTrial;
-        var a = Median(aether) * 1000 / FramesPerTrial;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level frame ratio platform/aether: {p / a:F2}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ({world}/{number}, {bodies} bodies: platform {p:F3} ms, aether {a:F3} ms a frame)"));
+        FrameRatios(levels);
     }
 
     private static void LoadTimes(List<(GameManager.Worlds World, int Number)> levels)
@@ -68,75 +56,53 @@ public static class LevelBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (mean over {count} loads of {levels.Count} levels; the very first, parsing its file: {cold:F2} ms)"));
     }
 
-    private static (GameManager.Worlds, int, int) Busiest(List<(GameManager.Worlds World, int Number)> levels)
+    private static void FrameRatios(List<(GameManager.Worlds World, int Number)> levels)
     {
-        var best = (levels[0].World, levels[0].Number, -1);
-        foreach (var (world, number) in levels)
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp)
         {
-            using var host = Playing(world, number);
-            var bodies = host.Scene.Physics.Engine.BodyList.Count;
-            if (bodies > best.Item3)
-                best = (world, number, bodies);
+            foreach (var level in levels)
+                Trial(level);
         }
-        return best;
-    }
 
-    /// <summary>The level loaded, its solution placed and PLAY pressed.</summary>
-    private static TestHost Playing(GameManager.Worlds world, int number)
-    {
-        var host = new TestHost(GameScene.build) { FrameTime = Step };
-        // The first frame runs the game's start-up, which opens a level of its own on a fresh store.
-        host.Step();
-        var manager = GameManager.instance!;
-        manager.loadLevel(world, number);
-        host.Step();
-        manager.createPuzzleFromPuzzlesSolution();
-        manager.Play();
-        host.Step();
-        return host;
-    }
-
-    private static double Platform(GameManager.Worlds world, int number)
-    {
-        using var host = Playing(world, number);
-        var watch = Stopwatch.StartNew();
-        for (var f = 0; f < FramesPerTrial; f++)
-            host.Scene.RunFrame(Step);
-        return watch.Elapsed.TotalSeconds;
-    }
-
-    private static double Aether(GameManager.Worlds world, int number)
-    {
-        using var host = Playing(world, number);
-        var source = host.Scene.Physics.Engine;
-        var copy = new World(source.Gravity);
-        foreach (var body in source.BodyList)
-            body.DeepClone(copy);
-        var watch = Stopwatch.StartNew();
-        for (var f = 0; f < FramesPerTrial; f++)
-            copy.Step(Step);
-        return watch.Elapsed.TotalSeconds;
-    }
-
-    private static List<(GameManager.Worlds, int)> ShippedLevels()
-    {
-        var root = Path.Combine(ResourceLoader.DefaultRoot, "Levels");
-        var list = new List<(GameManager.Worlds, int)>();
-        if (!Directory.Exists(root))
-            return list;
-        foreach (var file in Directory.GetFiles(root, "level_*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        var results = levels.Select(_ => new List<(double Platform, double Aether)>()).ToList();
+        for (var t = 0; t < Trials; t++)
         {
-            var worldName = Path.GetFileName(Path.GetDirectoryName(file))!;
-            var number = int.Parse(Path.GetFileNameWithoutExtension(file)["level_".Length..], CultureInfo.InvariantCulture);
-            if (Enum.TryParse<GameManager.Worlds>(worldName, out var w))
-                list.Add((w, number));
+            for (var i = 0; i < levels.Count; i++)
+                results[i].Add(Trial(levels[i]));
         }
-        return list;
+
+        var worst = -1;
+        var worstRatio = 0.0;
+        var lines = new List<string>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var ratios = results[i].Select(r => r.Platform / r.Aether).ToList();
+            var ratio = Median(ratios);
+            if (ratio > worstRatio)
+                (worst, worstRatio) = (i, ratio);
+            var p = Median(results[i].Select(r => r.Platform)) * 1e6 / FramesPerTrial;
+            var a = Median(results[i].Select(r => r.Aether)) * 1e6 / FramesPerTrial;
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  {Name(levels[i]),-9} {ratio:F2} (spread {ratios.Min():F2}-{ratios.Max():F2}; frame {p:F1} us, in aether {a:F1} us)"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level frame ratio platform/aether: {worstRatio:F2} (worst {Name(levels[worst])}; medians of {Trials} warmed trials of {FramesPerTrial} frames)"));
+        foreach (var line in lines)
+            Console.WriteLine(line);
     }
 
-    private static double Median(List<double> values)
+    /// <summary>Seconds of whole frames and, of those, seconds inside the engine's step.</summary>
+    private static (double Platform, double Aether) Trial((GameManager.Worlds World, int Number) level)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        using var host = Playing(level);
+        var scene = host.Scene;
+        scene.Physics.MeasureEngine = true;
+        scene.Physics.EngineTicks = 0;
+        var started = Stopwatch.GetTimestamp();
+        for (var f = 0; f < FramesPerTrial; f++)
+            scene.RunFrame(Step);
+        var elapsed = Stopwatch.GetTimestamp() - started;
+        return ((double)elapsed / Stopwatch.Frequency, (double)scene.Physics.EngineTicks / Stopwatch.Frequency);
     }
 }

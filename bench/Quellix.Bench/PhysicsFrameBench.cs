@@ -19,10 +19,14 @@ public static class PhysicsFrameBench
 
     public static void Run()
     {
-        // Warm both paths up so the JIT is out of the measurement, then alternate trials so both see the same machine
+        // Warm both paths up for seconds, so tiered compilation has settled on both, then alternate trials so both see the same machine
         // load, and compare medians so one disturbed trial does not decide.
-        Platform(3);
-        Aether(3);
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            Platform(1);
+            Aether(1);
+        }
         var platform = new List<double>();
         var aether = new List<double>();
         for (var t = 0; t < Trials; t++)

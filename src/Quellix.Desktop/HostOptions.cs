@@ -20,6 +20,7 @@ public sealed class HostOptions
         "  --fullscreen           start in full screen (F11 toggles it while playing)",
         "  --screenshot PATH      draw some frames, save the last one as a PNG and exit",
         $"  --frames N             how many frames to draw before the screenshot (default {DefaultScreenshotFrames})",
+        "  --first-frame          show the first frame, print \"first frame\" and exit (to time the start)",
         "  --help                 print this help and exit",
         "",
         "Keys: Escape goes back, F11 toggles full screen.");
@@ -47,13 +48,15 @@ public sealed class HostOptions
 
     public bool TakesScreenshot => ScreenshotPath is not null;
 
+    public bool ExitsAtFirstFrame { get; private init; }
+
     /// <summary>Reads the arguments; on failure <paramref name="error"/> is one line naming the culprit.</summary>
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out HostOptions? options, [NotNullWhen(false)] out string? error)
     {
         options = null;
         string? world = null, prefs = null, language = null, screenshot = null, levels = null;
         int number = 0, frames = DefaultScreenshotFrames;
-        bool help = false, fullScreen = false, framesGiven = false;
+        bool help = false, fullScreen = false, framesGiven = false, firstFrame = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -75,6 +78,11 @@ public sealed class HostOptions
                     if (inline is not null)
                         return Fail($"option '--fullscreen' takes no value", out error);
                     fullScreen = true;
+                    break;
+                case "--first-frame":
+                    if (inline is not null)
+                        return Fail($"option '--first-frame' takes no value", out error);
+                    firstFrame = true;
                     break;
                 case "--level" or "--levels" or "--prefs" or "--language" or "--screenshot" or "--frames":
                     string value;
@@ -132,6 +140,7 @@ public sealed class HostOptions
             FullScreen = fullScreen,
             ScreenshotPath = screenshot,
             ScreenshotFrames = frames,
+            ExitsAtFirstFrame = firstFrame,
         };
         error = null;
         return true;

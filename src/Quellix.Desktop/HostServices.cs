@@ -1,3 +1,4 @@
+using Quellix.Game;
 using Quellix.Platform;
 
 namespace Quellix.Desktop;
@@ -11,13 +12,13 @@ public sealed class HostServices : IDisposable
     /// <summary>How long the share confirmation stays on screen, in seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 
-    private readonly DesktopLog _log;
+    private readonly DesktopLog? _ownedLog;
     private readonly DesktopPlatformInfo _platform;
 
-    private HostServices(PlatformServices services, DesktopLog log, DesktopPlatformInfo platform)
+    private HostServices(PlatformServices services, DesktopLog? ownedLog, DesktopPlatformInfo platform)
     {
         Services = services;
-        _log = log;
+        _ownedLog = ownedLog;
         _platform = platform;
     }
 
@@ -27,6 +28,20 @@ public sealed class HostServices : IDisposable
 
     /// <summary>A short message the host shows over the game (the share confirmation), and how long it has left.</summary>
     public string? Notice { get; private set; }
+
+    /// <summary>Shows a notice, in the player's language: its text is looked up by identifier in the game's dictionary.</summary>
+    public void ShowNotice(string textId)
+    {
+        Notice = (GameServices.isBound ? Translator.instance().translate(textId) : null) ?? EnglishNotices.GetValueOrDefault(textId, textId);
+        NoticeLeft = NoticeSeconds;
+    }
+
+    /// <summary>What a dictionary without the notices still shows, rather than an identifier.</summary>
+    private static readonly Dictionary<string, string> EnglishNotices = new(StringComparer.Ordinal)
+    {
+        [DesktopShareSheet.CopiedTextId] = "Copied to the clipboard",
+        [DesktopShareSheet.FailedTextId] = "Could not copy to the clipboard",
+    };
 
     public float NoticeLeft { get; private set; }
 
@@ -40,9 +55,21 @@ public sealed class HostServices : IDisposable
             Notice = null;
     }
 
-    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input)
+    /// <summary>
+    /// Where the log and the analytics file live: beside the progress file, so a run with its own progress file
+    /// (a test, a second player) never touches the player's own log.
+    /// </summary>
+    public static string DataFolder(HostOptions options) =>
+        options.PreferencesPath is { } prefs ? Path.GetDirectoryName(Path.GetFullPath(prefs))! : UserDataFolder.Resolve();
+
+    /// <summary>This launch's log, in <see cref="DataFolder"/>; the previous launch's is kept beside it.</summary>
+    public static DesktopLog OpenLog(HostOptions options) => new(Path.Combine(DataFolder(options), DesktopLog.FileName));
+
+    /// <param name="log">The launch's log, owned by the caller; null to open one here (owned by the host).</param>
+    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input, DesktopLog? log = null)
     {
-        var log = new DesktopLog(DesktopLog.DefaultPath);
+        var ownsLog = log is null;
+        log ??= OpenLog(options);
         var platform = new DesktopPlatformInfo(options.Language);
         var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath, log);
         var share = new DesktopShareSheet(log);
@@ -56,18 +83,14 @@ public sealed class HostServices : IDisposable
             AddressOpener = new DesktopAddressOpener(log),
             ShareSheet = share,
             ScreenCapture = capture,
-            Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath, log),
+            Analytics = new JsonLinesAnalytics(Path.Combine(DataFolder(options), JsonLinesAnalytics.FileName), log),
             InputSource = input,
         };
-        var host = new HostServices(services, log, platform);
-        share.Shared += message =>
-        {
-            host.Notice = message;
-            host.NoticeLeft = NoticeSeconds;
-        };
+        var host = new HostServices(services, ownsLog ? log : null, platform);
+        share.Shared += host.ShowNotice;
         log.Info($"progress file: {preferences.FilePath}");
         return host;
     }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose() => _ownedLog?.Dispose();
 }

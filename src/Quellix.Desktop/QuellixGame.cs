@@ -23,11 +23,25 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     /// <summary>Screenshots step a fixed time per frame, so the same command draws the same picture.</summary>
     public const float ScreenshotFrameTime = 1f / 60f;
 
+    /// <summary>While nothing changes on screen the game still updates (input, routines) this often, and sleeps between.</summary>
+    public static readonly TimeSpan IdleFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    /// <summary>An idle window is still shown again this often, in case the window system lost its content.</summary>
+    public static readonly TimeSpan IdlePresentInterval = TimeSpan.FromSeconds(1);
+
     private readonly HostOptions _options;
     private readonly SceneBuilder _build;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly ScreenCapture _capture = new();
+    private readonly DesktopLog? _log;
+    private readonly PictureState _picture = new(
+        [SceneRenderer.ShowOutlineProperty, SceneRenderer.OutlineWidthProperty], [SceneRenderer.OutlineColorProperty]);
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan _frameStarted;
+    private TimeSpan _lastPresented;
+    private bool _drewThisFrame;
+    private readonly FrameDrawDecision _drawDecision;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -35,14 +49,24 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _frame;
     private Scene? _scene;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
+    private Point _windowedPosition;
     private bool _toggleFullScreen;
+    private bool _coveringDisplay;
+    private bool? _windowManager;
     private bool _resizing;
     private int _framesDrawn;
+    private Action? _drawScene;
+    private bool _drawnNotShown;
+    private int _drawWidth;
+    private int _drawHeight;
 
-    public QuellixGame(HostOptions options, SceneBuilder build)
+    /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
+    public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
     {
         _options = options;
         _build = build;
+        _log = log;
+        _drawDecision = new FrameDrawDecision(alwaysDraw: options.TakesScreenshot);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -62,6 +86,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     /// <summary>The running scene (null before the first update).</summary>
     public Scene? Scene => _scene;
 
+    /// <summary>Bytes this thread allocated inside the scene's drawing step so far; the benchmark reads it.</summary>
+    internal long DrawingAllocatedBytes { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -79,7 +106,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input);
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
         _present = new SpriteBatch(GraphicsDevice);
         BuildScene();
@@ -92,8 +119,10 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (_toggleFullScreen)
         {
             _toggleFullScreen = false;
-            SetFullScreen(!_graphics.IsFullScreen);
+            SetFullScreen(!IsFullScreenNow);
         }
+        // Window systems may answer a resize or a full-screen request late, or not at all.
+        FollowWindowSize();
 
         var (width, height) = DrawableSize();
         EnsureFrame(width, height);
@@ -103,9 +132,14 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
+        _frameStarted = _clock.Elapsed;
         _host.AdvanceNotice(dt);
-        scene.RunFrame(dt, () => DrawScene(scene, width, height));
+        (_drawWidth, _drawHeight) = (width, height);
+        _drewThisFrame = false;
+        scene.RunFrame(dt, _drawScene ??= DrawIfChanged);
         _capture.Frame = _frame;
+        if (!_drewThisFrame)
+            RestUntilNextFrame();
 
         if (scene.QuitRequested)
         {
@@ -126,6 +160,8 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _lastPresented = _clock.Elapsed;
+        _drawnNotShown = false;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         if (_frame is null || _present is null)
@@ -134,6 +170,15 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
         _present.Draw(_frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
         _present.End();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.ExitsAtFirstFrame || _frame is null)
+            return;
+        Console.WriteLine("first frame");
+        Exit();
     }
 
     protected override void UnloadContent()
@@ -155,11 +200,37 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _build(_scene, _options);
     }
 
-    private void DrawScene(Scene scene, int width, int height)
+    /// <summary>
+    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it draws while shown).
+    /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
+    /// </summary>
+    private void DrawIfChanged()
     {
+        if (!_drawDecision.ShouldDraw(_picture.HasChanged(_scene!, _drawWidth, _drawHeight), _host?.Notice))
+            return;
+        DrawScene();
+        _drewThisFrame = true;
+        _drawnNotShown = true;
+    }
+
+    /// <summary>An undrawn frame is not shown again (unless the window has not been shown for a while) and the loop sleeps out the rest of an idle frame.</summary>
+    private void RestUntilNextFrame()
+    {
+        // A frame drawn but not yet shown (MonoGame can run two updates before its first draw) is still shown.
+        if (!_drawnNotShown && _clock.Elapsed - _lastPresented < IdlePresentInterval)
+            SuppressDraw();
+        var rest = IdleFrameTime - (_clock.Elapsed - _frameStarted);
+        if (rest > TimeSpan.Zero)
+            Thread.Sleep(rest);
+    }
+
+    private void DrawScene()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer!.Draw(scene, width, height, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
+        _renderer!.Draw(_scene!, _drawWidth, _drawHeight, _host?.Notice, Math.Clamp((_host?.NoticeLeft ?? 0f) / 0.4f, 0f, 1f));
         GraphicsDevice.SetRenderTarget(null);
+        DrawingAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private (int Width, int Height) DrawableSize()
@@ -175,12 +246,17 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _frame?.Dispose();
         _frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _capture.Frame = null;
+        _picture.Forget();
     }
 
-    /// <summary>A window resized by the player gets a back buffer of its new size, so nothing is stretched.</summary>
+    /// <summary>
+    /// The back buffer always has the window's real size, so nothing is stretched or drawn past its edges: after a
+    /// resize by the player, and after full screen was asked of a window system that did not grant it (no window
+    /// manager: the window keeps its size while a display-sized picture would be cropped by it).
+    /// </summary>
     private void FollowWindowSize()
     {
-        if (_resizing || _graphics.IsFullScreen)
+        if (_resizing)
             return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
@@ -194,12 +270,20 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _resizing = false;
     }
 
+    private bool IsFullScreenNow => _graphics.IsFullScreen || _coveringDisplay;
+
+    /// <summary>
+    /// Full screen through the window system; where no window manager runs to grant it, the window itself is made
+    /// borderless and display-sized at the display's corner, so the picture never reaches past the window.
+    /// </summary>
     private void SetFullScreen(bool on)
     {
         _resizing = true;
+        _windowManager ??= WindowManagerCheck.IsRunning();
         if (on)
         {
             _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -209,8 +293,18 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }
-        _graphics.IsFullScreen = on;
-        _graphics.ApplyChanges();
+        if (_windowManager == true)
+        {
+            _graphics.IsFullScreen = on;
+            _graphics.ApplyChanges();
+        }
+        else
+        {
+            _coveringDisplay = on;
+            Window.IsBorderless = on;
+            _graphics.ApplyChanges();
+            Window.Position = on ? Point.Zero : _windowedPosition;
+        }
         _resizing = false;
     }
 

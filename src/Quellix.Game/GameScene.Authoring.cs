@@ -53,6 +53,15 @@ public static partial class GameScene
 
     private const float CreatorRow = 48f;
 
+    /// <summary>A template the creator offers; a missing one is reported and its button makes nothing.</summary>
+    private static Template? template(ResourceLoader resources, string path)
+    {
+        var found = resources.LoadTemplate(path);
+        if (found is null)
+            resources.ReportMissing(path, "The template");
+        return found;
+    }
+
     private static void buildSolutionsPrefs(Scene scene)
     {
         var prefs = scene.CreateObject(SolutionsPrefsName);
@@ -84,24 +93,25 @@ public static partial class GameScene
         go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = CreatorCanvasOrder;
-        // Scaled by the width alone, so the strip keeps clear of the overlay's buttons on narrower windows too.
-        canvas.MatchWidthOrHeight = 0f;
-        // Drawn smaller than the game's own overlay, so both strips fit along the top above the level.
+        // Scaled as the overlay is, so the strip keeps clear of the overlay's buttons on every shape of window.
+        canvas.MatchMode = ScreenMatchMode.Expand;
+        // Drawn smaller than the game's own overlay, so the author's strips fit along the top above the level.
         canvas.ReferenceResolution = new Vector2(2000f, 1250f);
         go.AddComponent<SceneEditorGizmo>();
         var creator = go.AddComponent<LevelCreator>();
         creator.world = GameManager.Worlds.earth;
-        creator.sceneElementTemplate = resources.LoadTemplate("Templates/block_stone");
+        creator.sceneElementTemplate = template(resources, "Templates/block_stone");
         creator.spriteBlockEarth = sprite(scene, "Sprites/block_stone");
         creator.spriteBlockSpace = sprite(scene, "Sprites/block_space");
-        creator.pref_star = resources.LoadTemplate("Templates/star");
-        creator.pref_planet = resources.LoadTemplate("Templates/planet_earthlike");
-        creator.pref_blackHole = resources.LoadTemplate("Templates/black_hole");
-        creator.pref_meteor = resources.LoadTemplate("Templates/meteor");
-        creator.pref_water = resources.LoadTemplate("Templates/water");
+        creator.pref_star = template(resources, "Templates/star");
+        creator.pref_planet = template(resources, "Templates/planet_earthlike");
+        creator.pref_blackHole = template(resources, "Templates/black_hole");
+        creator.pref_meteor = template(resources, "Templates/meteor");
+        creator.pref_water = template(resources, "Templates/water");
         creator.colorOn = PlayGreen;
         creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);
+        buildCreatorSettings(scene, go.Transform, creator);
         buildResizeHandle(scene, creator);
         var overlay = scene.CreateObject(nameof(CreatorOverlay));
         overlay.SetActive(false);

@@ -47,6 +47,8 @@ public static partial class GameScene
         var canvasObject = scene.CreateObject(InLevelCanvasName);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = InLevelCanvasOrder;
+        // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
+        canvas.MatchMode = ScreenMatchMode.Expand;
 
         // The ring goes first so that the buttons draw, and take presses, in front of it.
         var ring = buildRing(scene, canvasObject.Transform);
@@ -254,7 +256,10 @@ public static partial class GameScene
         // The drawing points up; turned over, it points down at the target from above.
         hand.Transform.LocalRotation = 180f;
         image(hand, sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
-        text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White).Bold = true;
+        var hint = text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White);
+        hint.Bold = true;
+        step.hint = hint.GetComponent<RectTransform>();
+        step.hintOffset = textOffset;
         node.GameObject.SetActive(false);
         return step;
     }
@@ -304,7 +309,24 @@ public static partial class GameScene
         return label;
     }
 
-    private static string translated(string id) => Translator.instance().translate(id) ?? id;
+    /// <summary>The text of <paramref name="id"/> as the scene is built; a missing identifier is reported and shown as it stands.</summary>
+    internal static string translated(string id)
+    {
+        var text = Translator.instance().translate(id);
+        if (text is not null)
+            return text;
+        GameServices.current.Log.Error($"The scene names the text \"{id}\", which the dictionary does not hold.");
+        return id;
+    }
 
-    private static Sprite? sprite(Scene scene, string path) => scene.Services.Resources.LoadSprite(path);
+    /// <summary>The sprite at a resource path; a missing or damaged one is reported and the widget drawn without a picture.</summary>
+    internal static Sprite? sprite(Scene scene, string path)
+    {
+        var resources = scene.Services.Resources;
+        var picture = resources.LoadSprite(path);
+        // A loader that reports to the log (the running game's) has said why already.
+        if (picture is null && resources.Log is null)
+            scene.Services.Log.Error($"The scene names the sprite \"{path}\", which is not among the resources.");
+        return picture;
+    }
 }

@@ -16,8 +16,8 @@ public static partial class GameScene
     public const string MenuShareName = "btnMenuShare";
     public const string MenuLevelCreatorName = "btnLevelCreator";
 
-    /// <summary>Wide enough for the widest window the canvas scaling leaves: a row of tiles laid from the left edge.</summary>
-    private const int MenuGroundTiles = 20;
+    /// <summary>A row of tiles laid from the left edge, enough for a window more than four times as wide as it is high.</summary>
+    private const int MenuGroundTiles = 40;
 
     /// <summary>Low enough that the buttons stay clear of the grass on the widest windows.</summary>
     private const float MenuGroundTile = 104f;
@@ -93,7 +93,7 @@ public static partial class GameScene
         });
         var animator = node.GameObject.AddComponent<Animator>();
         animator.Controller = "Promo";
-        animator.SetBool("promo", true);
+        node.GameObject.AddComponent<AttentionPulse>();
         image(uiNode(scene, "icon", node.Transform, Center, new Vector2(92f, 92f), new Vector2(6f, 22f)), sprite(scene, "Sprites/icon_play"), Color.White, raycast: false);
         translatedLabel(text(uiNode(scene, "label", node.Transform, Center, new Vector2(170f, 44f), new Vector2(0f, -50f)), "PLAY", 34f, Color.White), "menu_play");
     }

@@ -59,7 +59,7 @@ public static partial class GameScene
         image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
 
         translatedLabel(text(uiNode(scene, "title", panel.Transform, Center, new Vector2(600f, 40f), new Vector2(0f, 255f)), "", 30f, ReportCaption), "report_level");
-        form.txtNumber = text(uiNode(scene, ReportNumberName, panel.Transform, Center, new Vector2(300f, 84f), new Vector2(0f, 196f)), "", 76f, Navy);
+        form.txtNumber = text(uiNode(scene, ReportNumberName, panel.Transform, Center, new Vector2(300f, 84f), new Vector2(0f, 192f)), "", 76f, Navy);
 
         // The middle star stands a little higher and larger, as on a podium.
         form.stars =

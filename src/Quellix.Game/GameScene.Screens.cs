@@ -42,9 +42,13 @@ public static partial class GameScene
         soundObject.AddComponent<SoundClick>();
 
         var registry = scene.CreateObject(FormManagerName).AddComponent<FormManager>();
+        registry.GameObject.AddComponent<ProgressNotice>();
+        registry.GameObject.AddComponent<DictionaryNotice>();
         // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
         var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
         screens.SortOrder = ScreensCanvasOrder;
+        // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
+        screens.MatchMode = ScreenMatchMode.Expand;
         var creator = buildLevelCreator(scene);
         registry.menuInicialForm = buildMainMenu(scene, screens.Transform, creator);
         registry.worldsForm = buildWorldsScreen(scene, screens.Transform);
@@ -58,6 +62,8 @@ public static partial class GameScene
     {
         var canvas = scene.CreateObject(DialogCanvasName).AddComponent<Canvas>();
         canvas.SortOrder = DialogCanvasOrder;
+        // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
+        canvas.MatchMode = ScreenMatchMode.Expand;
 
         var root = uiNode(scene, DialogName, canvas.Transform, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);

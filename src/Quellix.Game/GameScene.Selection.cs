@@ -121,8 +121,8 @@ public static partial class GameScene
         form.container_pages = pages.Transform;
 
         // Close beside the page, so that they stay on screen on the narrower 4:3 tablets too.
-        pageButton(scene, LevelsPriorName, root.Transform, -526f, "Sprites/icon_back", form.OnClickPrior);
-        pageButton(scene, LevelsNextName, root.Transform, 526f, "Sprites/icon_next", form.OnClickNext);
+        form.btnPrior = pageButton(scene, LevelsPriorName, root.Transform, -526f, "Sprites/icon_back", form.OnClickPrior);
+        form.btnNext = pageButton(scene, LevelsNextName, root.Transform, 526f, "Sprites/icon_next", form.OnClickNext);
         form.txtPagesDisplay = text(uiNode(scene, "txtPagesDisplay", root.Transform, new Vector2(0.5f, 0f), new Vector2(240f, 56f), new Vector2(0f, 52f)), "", 40f, Navy);
 
         // The page and its button wait under an inactive holder; the screen copies them each time it opens.
@@ -176,12 +176,13 @@ public static partial class GameScene
     }
 
     /// <summary>A big arrow beside the page, turning it one way.</summary>
-    private static void pageButton(Scene scene, string name, Transform root, float x, string iconPath, Action onClick)
+    private static GameObject pageButton(Scene scene, string name, Transform root, float x, string iconPath, Action onClick)
     {
         var button = cornerButton(scene, name, root, Center, new Vector2(x, -6f), iconPath);
         button.GetComponent<Image>()!.Color = Navy;
         button.GetComponent<RectTransform>()!.SizeDelta = new Vector2(104f, 104f);
         button.OnClick.AddListener(onClick);
+        return button.GameObject;
     }
 
     /// <summary>A round orange button like those of the in-level overlay, held at a corner of the screen, with the click sound.</summary>

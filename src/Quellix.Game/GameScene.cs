@@ -26,6 +26,10 @@ public static partial class GameScene
     public static void build(Scene scene, string? startLevel)
     {
         GameServices.bind(scene.Services);
+        // The running game reports a damaged resource once, in this scene's log, and goes on without it.
+        scene.Services.Resources.Log = scene.Services.Log;
+        if (buildWithoutResources(scene))
+            return;
         buildCamera(scene);
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         var manager = buildLevelPlay(scene);
@@ -54,8 +58,10 @@ public static partial class GameScene
         go.Tag = Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
-        // Fits the view to the window's shape on the first frame.
+        // Fits the view to the window's shape on the first frame and whenever the window changes size.
         go.AddComponent<Cam>();
+        // Carries the ground and the star field on to the edges of the view, whatever its shape.
+        go.AddComponent<SceneryFill>();
     }
 
     internal static GameManager buildLevelPlay(Scene scene)

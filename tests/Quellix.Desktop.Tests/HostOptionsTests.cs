@@ -39,11 +39,20 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--frames", "5" }, "--screenshot")]
     [InlineData(new[] { "--prefs=" }, "needs a value")]
     [InlineData(new[] { "--fullscreen=yes" }, "no value")]
+    [InlineData(new[] { "--first-frame=1" }, "no value")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string[] args, string fragment)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
         Assert.Contains(fragment, error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void The_first_frame_option_is_off_unless_given()
+    {
+        Assert.True(HostOptions.TryParse(["--level", "earth/2", "--first-frame"], out var on, out _));
+        Assert.True(HostOptions.TryParse(["--level", "earth/2"], out var off, out _));
+        Assert.Equal((true, false), (on.ExitsAtFirstFrame, off.ExitsAtFirstFrame));
     }
 
     [Theory]
@@ -62,7 +71,7 @@ public sealed class HostOptionsTests
         var data = Directory.CreateTempSubdirectory("quellix-help-").FullName;
         var help = HostProcess.Run(TimeSpan.FromSeconds(60), data, "--help");
         Assert.Equal(0, help.ExitCode);
-        foreach (var option in new[] { "--level", "--prefs", "--language", "--fullscreen", "--screenshot", "--frames", "--help" })
+        foreach (var option in new[] { "--level", "--prefs", "--language", "--fullscreen", "--screenshot", "--frames", "--first-frame", "--help" })
             Assert.Contains(option, help.Stdout, StringComparison.Ordinal);
 
         var bad = HostProcess.Run(TimeSpan.FromSeconds(60), data, "--frobnicate");

@@ -28,9 +28,13 @@ internal static class HostProcess
         return start;
     }
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, string dataHome, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, string dataHome, params string[] args) =>
+        Run(StartInfo(dataHome, args), timeout);
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(ProcessStartInfo start, TimeSpan timeout)
     {
-        using var process = Process.Start(StartInfo(dataHome, args))!;
+        var args = start.ArgumentList.Skip(1);
+        using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

@@ -10,7 +10,7 @@ public sealed class RenderedFixture : IDisposable
         if (WindowEnvironment.WhyNoWindow is not null)
             return;
         var path = Path.Combine(_dir, "fixture.png");
-        Assert.True(HostOptions.TryParse(["--screenshot", path, "--frames", "3"], out var options, out var error), error);
+        Assert.True(HostOptions.TryParse(["--screenshot", path, "--frames", "3", "--prefs", Path.Combine(_dir, "prefs.json")], out var options, out var error), error);
         using (var game = new QuellixGame(options, Scene.Build))
         {
             game.Run();

@@ -3,6 +3,7 @@ using static Quellix.Desktop.Tests.RenderFixtureScene;
 namespace Quellix.Desktop.Tests;
 
 /// <summary>What the host draws, read back from a screenshot of <see cref="RenderFixtureScene"/> (pixels from the top-left).</summary>
+[Collection(SdlCollection.Name)]
 public sealed class SceneRendererTests(RenderedFixture fixture) : IClassFixture<RenderedFixture>
 {
     private Picture P => fixture.Picture!;

@@ -17,6 +17,31 @@ public sealed class SpriteGeometryTests
     private static float Area(GeometryQuad q) => (q.Max.X - q.Min.X) * (q.Max.Y - q.Min.Y);
 
     [Theory]
+    [InlineData(0.6f, 3.5f, 1, 3)] // a narrow pillar: one panel across, three up
+    [InlineData(5.5f, 1.8f, 4, 1)]
+    [InlineData(0.2f, 0.2f, 1, 1)] // smaller than one panel: one panel, squeezed
+    [InlineData(2.56f, 1.28f, 2, 1)] // exactly two
+    public void Whole_tiles_are_never_cut_they_stretch_to_fit_a_whole_number(float width, float height, int across, int up)
+    {
+        var quads = new List<GeometryQuad>();
+        var min = new Vector2(-width / 2f, -height / 2f);
+
+        SpriteGeometry.Build(SpriteDrawMode.Tiled, min, -min, new Vector2(1.28f, 1.28f), Vector4.Zero, quads, wholeTiles: true);
+
+        Assert.Equal(across * up, quads.Count);
+        Assert.Equal(width * height, quads.Sum(Area), 3);
+        Assert.All(quads, q => Assert.Equal((Vector2.Zero, Vector2.One), (q.UvMin, q.UvMax)));
+        Assert.All(quads, q => Assert.Equal((width / across, height / up), (q.Max.X - q.Min.X, q.Max.Y - q.Min.Y), new Tolerance()));
+    }
+
+    private sealed class Tolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < Eps && MathF.Abs(a.Item2 - b.Item2) < Eps;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
+    [Theory]
     [InlineData(-1.5f, 0f, 1.5f, 1f, 3)] // a whole number of tiles
     [InlineData(-1f, 0f, 1f, 1f, 3)] // half tiles at both ends
     [InlineData(0f, 0f, 2.5f, 2f, 9)] // 3 x 3 pieces, the outer ones cut

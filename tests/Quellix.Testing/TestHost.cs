@@ -4,7 +4,8 @@ namespace Quellix.Testing;
 
 /// <summary>
 /// A headless game host: a scene on in-memory devices, a fixed frame time and scripted input. Build the scene
-/// with the delegate given (the real game's builder, or a small fixture), then step it.
+/// with the delegate given (the real game's builder, or a small fixture), then step it. Hosts on one thread may
+/// share a <see cref="ResourceLoader"/>, so templates are parsed once for many scenes (the level lab does).
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -12,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     private readonly Action<Scene>? _build;
 
-    public TestHost(Action<Scene>? build = null, string? resourcesRoot = null, IPreferenceStore? preferences = null)
+    public TestHost(Action<Scene>? build = null, string? resourcesRoot = null, IPreferenceStore? preferences = null, ResourceLoader? resources = null)
     {
         _build = build;
         Services = new PlatformServices
@@ -20,7 +21,7 @@ public sealed class TestHost : IDisposable
             Log = Log,
             Platform = Platform,
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Resources = new ResourceLoader(resourcesRoot ?? ResourceLoader.DefaultRoot),
+            Resources = resources ?? new ResourceLoader(resourcesRoot ?? ResourceLoader.DefaultRoot),
             Audio = Audio,
             AddressOpener = Addresses,
             ShareSheet = Shares,
@@ -56,12 +57,21 @@ public sealed class TestHost : IDisposable
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 
+    /// <summary>
+    /// The scene logs a behaviour that throws and goes on, as a game must; a test host stops at it instead, so no test
+    /// passes over a broken behaviour. Tests of that logging allow it.
+    /// </summary>
+    public bool AllowFaults { get; set; }
+
     /// <summary>Runs frames; a requested scene reload is carried out between frames, as the desktop host does.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            var faults = Scene.FaultCount;
             Scene.RunFrame(FrameTime);
+            if (Scene.FaultCount != faults && !AllowFaults)
+                throw new InvalidOperationException("A behaviour threw in this frame: " + Log.Lines.LastOrDefault(l => l.StartsWith("error: ", StringComparison.Ordinal)));
             if (Scene.ReloadRequested)
                 Reload();
         }

@@ -6,6 +6,7 @@ namespace Quellix.Desktop;
 
 /// <summary>
 /// The desktop log: every line to stderr and to a file that starts empty each launch and stops growing at a cap.
+/// The previous launch's file is kept as <c>quellix.log.1</c>, so a crash can still be read after a restart.
 /// Safe to call from any thread.
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
@@ -13,13 +14,16 @@ public sealed class DesktopLog : ILog, IDisposable
     public const string FileName = "quellix.log";
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>Added to the file name of the previous launch's log.</summary>
+    public const string PreviousSuffix = ".1";
+
     private readonly object _gate = new();
     private readonly TextWriter _console;
     private readonly long _maxBytes;
     private FileStream? _file;
     private long _written;
 
-    /// <param name="filePath">The log file, replaced at start; null for stderr only.</param>
+    /// <param name="filePath">The log file, started afresh (the old one kept as <see cref="PreviousSuffix"/>); null for stderr only.</param>
     /// <param name="console">Where lines go besides the file; stderr by default.</param>
     public DesktopLog(string? filePath, TextWriter? console = null, long maxBytes = DefaultMaxBytes)
     {
@@ -31,6 +35,7 @@ public sealed class DesktopLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            KeepPrevious(FilePath);
             _file = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -40,11 +45,22 @@ public sealed class DesktopLog : ILog, IDisposable
         }
     }
 
-    /// <summary>The default file, in the user's data folder.</summary>
-    public static string DefaultPath => Path.Combine(UserDataFolder.Resolve(), FileName);
-
     /// <summary>The log file, or null when only the console is written.</summary>
     public string? FilePath { get; }
+
+    /// <summary>The last launch's log becomes the previous one; where it cannot, this launch's simply replaces it.</summary>
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder or a locked file in the way of the old log must not cost this launch its own.
+        }
+    }
 
     public void Info(string message) => Write("info", message);
 

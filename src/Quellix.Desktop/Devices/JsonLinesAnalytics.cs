@@ -32,9 +32,6 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         _clock = clock;
     }
 
-    /// <summary>The default file, in the user's data folder.</summary>
-    public static string DefaultPath => Path.Combine(UserDataFolder.Resolve(), FileName);
-
     public string FilePath { get; }
 
     public bool IsInitialized { get; private set; }

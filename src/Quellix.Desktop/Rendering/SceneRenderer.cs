@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         var min = -size * sprite.Pivot;
         var max = size * (Vector2.One - sprite.Pivot);
         _quads.Clear();
-        SpriteGeometry.Build(renderer.DrawMode, min, max, sprite.WorldSize, sprite.Border / sprite.PixelsPerUnit, _quads);
+        SpriteGeometry.Build(renderer.DrawMode, min, max, sprite.WorldSize, sprite.Border / sprite.PixelsPerUnit, _quads, sprite.WholeTiles);
         if (_quads.Count == 0)
             return;
 

@@ -36,10 +36,19 @@ public sealed class ScreenCapture : IScreenCapture
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
-        using (var stream = File.Create(temp))
+        try
         {
-            new ImageWriter().WritePng(image.Pixels, image.Width, image.Height, ColorComponents.RedGreenBlue, stream);
+            using (var stream = File.Create(temp))
+            {
+                new ImageWriter().WritePng(image.Pixels, image.Width, image.Height, ColorComponents.RedGreenBlue, stream);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (File.Exists(temp))
+                File.Delete(temp);
+            throw;
+        }
     }
 }

@@ -15,10 +15,16 @@ public static class SpriteGeometry
     /// <param name="spriteSize">The whole sprite's size in the same units (the tile size).</param>
     /// <param name="border">Left, bottom, right and top borders in the same units, kept unstretched.</param>
     /// <param name="into">Receives the quads.</param>
-    public static void Build(SpriteDrawMode mode, Vector2 min, Vector2 max, Vector2 spriteSize, Vector4 border, List<GeometryQuad> into)
+    /// <param name="wholeTiles">Tiled mode repeats the whole picture a whole number of times, stretched to fit (borders are ignored).</param>
+    public static void Build(SpriteDrawMode mode, Vector2 min, Vector2 max, Vector2 spriteSize, Vector4 border, List<GeometryQuad> into, bool wholeTiles = false)
     {
         if (max.X <= min.X || max.Y <= min.Y || spriteSize.X <= 0f || spriteSize.Y <= 0f)
             return;
+        if (mode == SpriteDrawMode.Tiled && wholeTiles)
+        {
+            WholeTiles(min, max, spriteSize, into);
+            return;
+        }
         if (mode == SpriteDrawMode.Simple || (mode == SpriteDrawMode.Sliced && border == Vector4.Zero))
         {
             into.Add(new GeometryQuad(min, max, Vector2.Zero, Vector2.One));
@@ -62,6 +68,23 @@ public static class SpriteGeometry
                     Tile(cellMin, cellMax, uvMin, uvMax, spriteSize, into);
                 else
                     into.Add(new GeometryQuad(cellMin, cellMax, uvMin, uvMax));
+            }
+        }
+    }
+
+    /// <summary>As many whole repeats as fit best along each axis (at least one), from corner to corner.</summary>
+    private static void WholeTiles(Vector2 min, Vector2 max, Vector2 spriteSize, List<GeometryQuad> into)
+    {
+        var size = max - min;
+        var nx = (int)Math.Clamp(MathF.Round(size.X / spriteSize.X), 1f, 64f);
+        var ny = (int)Math.Clamp(MathF.Round(size.Y / spriteSize.Y), 1f, 64f);
+        var tile = new Vector2(size.X / nx, size.Y / ny);
+        for (var j = 0; j < ny; j++)
+        {
+            for (var i = 0; i < nx; i++)
+            {
+                var at = min + (tile * new Vector2(i, j));
+                into.Add(new GeometryQuad(at, at + tile, Vector2.Zero, Vector2.One));
             }
         }
     }

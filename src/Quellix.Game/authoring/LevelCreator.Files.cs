@@ -63,12 +63,20 @@ public sealed partial class LevelCreator
     private Template? readLevel(string path)
     {
         var file = getLevelFile(world, ID);
-        if (file is not null && File.Exists(file))
+        if (file is null || !File.Exists(file))
+            return Scene.Services.Resources.LoadTemplate(path);
+        try
+        {
             return Scene.Services.Resources.ReadTemplate(path, File.ReadAllText(file));
-        return Scene.Services.Resources.LoadTemplate(path);
+        }
+        catch (Exception e) when (e is TemplateException or IOException or UnauthorizedAccessException)
+        {
+            Scene.Services.Log.Error(e.Message);
+            return null;
+        }
     }
 
-    private bool levelStored(string path)
+    internal bool levelStored(string path)
     {
         var file = getLevelFile(world, ID);
         return (file is not null && File.Exists(file)) || Scene.Services.Resources.Exists(path);

@@ -231,11 +231,7 @@ public sealed partial class LevelCreator
         foreach (var display in copy.GetComponentsInChildren<LevelDisplay2D>(includeInactive: true))
         {
             if (display.GetComponent<TextMesh>() is { } number)
-            {
                 number.Text = flagText;
-                number.SortingLayerName = "Default";
-                number.SortingOrder = 0;
-            }
         }
         // A level hides its solution when it wakes; the file keeps it as authored.
         if (copy.GetComponent<Level>()?.solution is { } solution && !solution.GameObject.ActiveSelf)

@@ -67,6 +67,7 @@ public sealed partial class LevelCreator
     public void OnClickWorld()
     {
         world = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        applyLook(lookOf(world));
         applyIdentity();
     }
 
@@ -108,7 +109,8 @@ public sealed partial class LevelCreator
         }
         if (levelCarregar is null)
         {
-            tell(say("creator_not_found", path));
+            // A file that is there and still gives no level is damaged: the log has said what is wrong with it.
+            tell(say(levelStored(path) ? "creator_unreadable" : "creator_not_found", path));
             return;
         }
         stopPlay();
@@ -182,7 +184,7 @@ public sealed partial class LevelCreator
 
     public void OnClickBlock()
     {
-        select(createBlockScene(world == GameManager.Worlds.space ? spriteBlockSpace : spriteBlockEarth));
+        select(createLevelBlock());
         commit();
     }
 
@@ -286,6 +288,7 @@ public sealed partial class LevelCreator
         if (imgTutorial.IsAlive())
             imgTutorial.Color = isTutorial ? colorOn : colorOff;
         refreshInventory();
+        refreshSettings();
     }
 
     /// <summary>A level saved just past a world's last one is offered in that world's level list from now on.</summary>

@@ -54,6 +54,8 @@ public sealed partial class LevelCreator : Behaviour
     public Template? getEmptyLevelTemplate()
     {
         _emptyLevelTemplate ??= Scene.Services.Resources.LoadTemplate(EmptyLevelPath);
+        if (_emptyLevelTemplate is null)
+            Scene.Services.Resources.ReportMissing(EmptyLevelPath, "The empty level");
         return _emptyLevelTemplate;
     }
 
@@ -77,7 +79,9 @@ public sealed partial class LevelCreator : Behaviour
     public Level? createLevel()
     {
         var sandbox = getSandBox();
-        var template = getEmptyLevelTemplate();
+        var template = getEmptyLevelTemplate(world);
+        if (template is null)
+            tell(say("creator_unreadable", EmptyLevelPath));
         if (!sandbox.IsAlive() || template is null)
             return null;
         sandbox.deleteAllPuzzles();

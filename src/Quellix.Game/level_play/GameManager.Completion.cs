@@ -18,26 +18,30 @@ public sealed partial class GameManager
             source.Play();
         // Decided now: the author may replace or close the level during the pause, and an edited level saves nothing.
         if (hasLevel(out var level))
-            StartCoroutine(completion(level.world, level.ID, level.isEditingMode() || LevelCreator.isActive()));
+            StartCoroutine(completion(level.world, level.ID, level.isEditingMode() || LevelCreator.isActive(), _run));
     }
+
+    /// <summary>Whether the run that reached the hole is still the one in progress (no STOP, PLAY or level since).</summary>
+    private bool isRunInProgress(int run) => _onPlay && run == _run;
 
     /// <summary>
     /// Pause, save, count. It is not cancelled by STOP: a STOP in the pause saves 0 stars, which never lowers the best.
-    /// The level's identity is taken when the ball reached the hole, so loading another level in the pause cannot
-    /// credit the wrong one.
+    /// The level's identity and its run are taken when the ball reached the hole, so loading another level, or a STOP
+    /// and a new PLAY, in the pause can neither credit the wrong level nor report the new, unfinished run.
     /// </summary>
-    private IEnumerator completion(Worlds world, int id, bool editing)
+    private IEnumerator completion(Worlds world, int id, bool editing, int run)
     {
         yield return new WaitForSeconds(CompletionPause);
         if (!editing)
-            yield return save(world, id);
+            yield return save(world, id, run);
         // A STOP in the pause means the player went back to arranging: no report over the level then.
-        if (_onPlay && registry() is { } forms)
+        var inProgress = isRunInProgress(run);
+        if (inProgress && registry() is { } forms)
             forms.OnLevelCompleted(_matchInfo);
         if (id % RatingEvery == 0)
             askRating();
         if (_matchInfo.getRepeatCount() == 0)
-            Analytics.levelCompleted((int)world, id, _matchInfo.starsCollected);
+            Analytics.levelCompleted((int)world, id, inProgress ? _matchInfo.starsCollected : 0);
         _matchInfo.onCompleted();
     }
 
@@ -83,9 +87,11 @@ public sealed partial class GameManager
             dialog.showDialog(Translator.instance().translate(id) ?? id, onAnswer);
     }
 
-    private IEnumerator save(Worlds world, int id)
+    private IEnumerator save(Worlds world, int id, int run)
     {
-        var record = new Persistence.Level { id = id, idWorld = (int)world, strs = _matchInfo.starsCollected, ok = true, lkd = false };
+        // A stopped run keeps the 0 stars STOP left it with; a run begun since then is not this completion's.
+        var stars = isRunInProgress(run) ? _matchInfo.starsCollected : 0;
+        var record = new Persistence.Level { id = id, idWorld = (int)world, strs = stars, ok = true, lkd = false };
         _matchInfo.firstTimeCompleting = firstTimeCompleting(record);
         Persistence.saveLevel(record);
         yield return null;

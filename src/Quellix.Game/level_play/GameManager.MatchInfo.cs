@@ -10,7 +10,7 @@ public sealed partial class GameManager
         public int starsCollected;
         public bool firstTimeCompleting;
 
-        private float startedTime;
+        private double startedTime;
         private int attemptsCount;
         private int completeCount;
 
@@ -20,7 +20,7 @@ public sealed partial class GameManager
             IDLevel = idLevel;
         }
 
-        public void start(float now)
+        public void start(double now)
         {
             startedTime = now;
             attemptsCount = 0;
@@ -44,7 +44,7 @@ public sealed partial class GameManager
 
         public void onCompleted() => completeCount++;
 
-        public readonly float getSecondsPlayed(float now) => now - startedTime;
+        public readonly float getSecondsPlayed(double now) => (float)(now - startedTime);
 
         public readonly int getAttemptsCount() => attemptsCount;
 

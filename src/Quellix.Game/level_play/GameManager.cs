@@ -33,6 +33,9 @@ public sealed partial class GameManager : Behaviour
     private Level? _currentLevel;
     private MatchInfo _matchInfo;
 
+    /// <summary>Counts runs: every PLAY begins a new one and every reset ends the current one.</summary>
+    private int _run;
+
     protected override void Awake()
     {
         instance = this;
@@ -70,6 +73,8 @@ public sealed partial class GameManager : Behaviour
             GameServices.current.Log.Error(e.Message);
             return;
         }
+        if (template is null)
+            Scene.Services.Resources.ReportMissing(path, "The level");
         if (template is null || !sandbox.IsAlive())
             return;
         var level = sandbox.createLevel(template);
@@ -134,6 +139,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Reset()
     {
+        _run++;
         _matchInfo.reset();
         disableGravityChangers(null);
         _onPlay = false;
@@ -147,6 +153,7 @@ public sealed partial class GameManager : Behaviour
 
     public void Play()
     {
+        _run++;
         _isCompleted = false;
         if (editorGame.IsAlive())
             editorGame.setSelectableCurrent(null);
@@ -266,7 +273,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Switches the level creator off, so the game's ordinary rules hold again.</summary>
-    private static void leaveAuthoring()
+    public static void leaveAuthoring()
     {
         var creator = LevelCreator.getInstance();
         if (creator.IsAlive() && creator.GameObject.ActiveSelf)

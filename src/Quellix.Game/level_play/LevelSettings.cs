@@ -14,4 +14,13 @@ public sealed class LevelSettings : Behaviour
 
     /// <summary>Colour of what is drawn over the scene: the flag's number, the selection ring, the tutorial.</summary>
     public Color textColor = Color.White;
+
+    /// <summary>Tile of the blocks that stand on the bottom of the level; the level creator keeps them in it.</summary>
+    public Sprite? groundTile;
+
+    /// <summary>Tile of every other scenery block, and of the blocks the level creator adds.</summary>
+    public Sprite? blockTile;
+
+    /// <summary>Picture of the level's hole.</summary>
+    public Sprite? holeSprite;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -49,16 +50,9 @@ public sealed class Translator
             return;
         }
 
-        DictionaryTO? dictionary;
-        try
-        {
-            dictionary = JsonSerializer.Deserialize<DictionaryTO>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            log.Error("Translator: " + file_dictionary_path + " is not a readable dictionary: " + e.Message);
+        var dictionary = read(json, log);
+        if (dictionary is null)
             return;
-        }
 
         var idiomas = dictionary?.idiomas ?? [];
         var deviceLanguage = GameServices.current.Platform.DeviceLanguage.ToUpperInvariant();
@@ -67,7 +61,10 @@ public sealed class Translator
 
         htTranslates.Clear();
         if (chosen is null)
+        {
+            log.Error($"Translator: {file_dictionary_path} has neither {GameServices.current.Platform.DeviceLanguage} nor English; texts show their identifiers.");
             return;
+        }
         _textCulture = cultureOf(chosen.id!);
         foreach (var translation in chosen.translations ?? [])
         {
@@ -79,6 +76,96 @@ public sealed class Translator
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Reads the dictionary entry by entry: a language or a text of the wrong shape is left out with one log line
+    /// naming it, and the rest stays usable. Null only when the file is no JSON object at all.
+    /// </summary>
+    private static DictionaryTO? read(string json, ILog log)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            log.Error("Translator: " + file_dictionary_path + " is not a readable dictionary: " + e.Message);
+            return null;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                log.Error("Translator: " + file_dictionary_path + " is not a readable dictionary: the top level is not a JSON object.");
+                return null;
+            }
+            var dictionary = new DictionaryTO { idiomas = [] };
+            if (!root.TryGetProperty("idiomas", out var idiomas) || idiomas.ValueKind == JsonValueKind.Null)
+                return dictionary;
+            if (idiomas.ValueKind != JsonValueKind.Array)
+            {
+                log.Error($"Translator: {file_dictionary_path}: \"idiomas\" is not an array; no language is loaded.");
+                return dictionary;
+            }
+            var i = 0;
+            foreach (var idioma in idiomas.EnumerateArray())
+            {
+                if (readIdioma(idioma, $"idiomas[{i}]", log) is { } read)
+                    dictionary.idiomas.Add(read);
+                i++;
+            }
+            return dictionary;
+        }
+    }
+
+    private static IdiomaTO? readIdioma(JsonElement element, string where, ILog log)
+    {
+        if (element.ValueKind != JsonValueKind.Object || !tryString(element, "id", out var id) || id is null)
+        {
+            log.Error($"Translator: {file_dictionary_path}: {where} is not a language with a text \"id\"; it is left out.");
+            return null;
+        }
+        var idioma = new IdiomaTO { id = id, translations = [] };
+        if (tryString(element, "description", out var description))
+            idioma.description = description;
+        if (!element.TryGetProperty("translations", out var translations) || translations.ValueKind == JsonValueKind.Null)
+            return idioma;
+        if (translations.ValueKind != JsonValueKind.Array)
+        {
+            log.Error($"Translator: {file_dictionary_path}: {where} ({id}) has \"translations\" that are not an array; the language has no texts.");
+            return idioma;
+        }
+        var t = 0;
+        foreach (var translation in translations.EnumerateArray())
+        {
+            if (translation.ValueKind == JsonValueKind.Object && tryString(translation, "key", out var key) && key is not null
+                && tryString(translation, "text", out var text))
+            {
+                idioma.translations.Add(new TranslationTO { key = key, text = text });
+            }
+            else
+            {
+                var named = translation.ValueKind == JsonValueKind.Object && translation.TryGetProperty("key", out var k) ? $" (key {k.GetRawText()})" : "";
+                log.Error($"Translator: {file_dictionary_path}: {where}.translations[{t}]{named} in {id} is not a text with a string \"key\" and \"text\"; it is left out.");
+            }
+            t++;
+        }
+        return idioma;
+    }
+
+    /// <summary>True when the member is missing, null or a string; false when it is there with another type.</summary>
+    private static bool tryString(JsonElement element, string name, out string? value)
+    {
+        value = null;
+        if (!element.TryGetProperty(name, out var member) || member.ValueKind == JsonValueKind.Null)
+            return true;
+        if (member.ValueKind != JsonValueKind.String)
+            return false;
+        value = member.GetString();
+        return true;
     }
 
     public string? translate(string id) => translate(id, false);

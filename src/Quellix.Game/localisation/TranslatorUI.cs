@@ -20,7 +20,7 @@ public sealed class TranslatorUI : Behaviour
         var s = Translator.instance().translate(id, upperCase);
         if (string.IsNullOrEmpty(s))
         {
-            Scene.Services.Log.Warning("Translator id : " + id + ", Not exists!");
+            Scene.Services.Log.Error("Translator id : " + id + ", Not exists!");
             return;
         }
         textCache.Value = s;

@@ -17,10 +17,7 @@ public static partial class Persistence
         public static Levels? loadWorld(int idWorld)
         {
             var key = getPathWorld(idWorld);
-            var levels = PersistenceJson.read<Levels>(readString(key), key);
-            if (levels is not null)
-                levels.list = [.. (levels.list ?? []).Where(l => l is not null)];
-            return levels;
+            return PersistenceJson.readLevels(readString(key), key);
         }
 
         public static void saveWorld(int idWorld, Levels? world)
@@ -31,13 +28,13 @@ public static partial class Persistence
 
         public static void saveLastLevelPlayed(Level record) => store.SetString(key_last_level_played, record.ToString());
 
-        public static Level? getLastLevelPlayed() => PersistenceJson.read<Level>(readString(key_last_level_played), key_last_level_played);
+        public static Level? getLastLevelPlayed() => PersistenceJson.readLevel(readString(key_last_level_played), key_last_level_played);
 
         public static void saveRated() => store.SetInt(key_alredy_rated, 1);
 
         public static bool getAlreadyRated() => store.GetInt(key_alredy_rated, 0) == 1;
 
-        public static void addSessionCount() => store.SetInt(key_sessions_count, getSessionCount() + 1);
+        public static void addSessionCount() => store.Update(() => store.SetInt(key_sessions_count, getSessionCount() + 1));
 
         public static int getSessionCount() => store.GetInt(key_sessions_count, 0);
 

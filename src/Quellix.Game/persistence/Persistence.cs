@@ -20,22 +20,27 @@ public static partial class Persistence
     public static void saveLevel(Level record)
     {
         begin();
-        // Read fresh from the store, so the best result is judged against what is really saved.
-        var list = DataBase.loadWorld(record.idWorld);
-        if (list is not null)
+        // One locked read-modify-write saved in one go: another game saving the same world meanwhile
+        // cannot lose this record, nor this one lose its.
+        GameServices.current.Preferences.Update(() =>
         {
-            var stored = list.findLevel(record.id, record.idWorld);
-            if (stored is not null && stored.strs > record.strs)
-                record.strs = stored.strs;
-        }
-        else
-        {
-            list = new Levels();
-        }
-        list.putLevel(record);
-        DataBase.saveWorld(record.idWorld, list);
-        _dataCache[record.idWorld] = list;
-        DataBase.saveLastLevelPlayed(record);
+            // Read fresh from the store, so the best result is judged against what is really saved.
+            var list = DataBase.loadWorld(record.idWorld);
+            if (list is not null)
+            {
+                var stored = list.findLevel(record.id, record.idWorld);
+                if (stored is not null && stored.strs > record.strs)
+                    record.strs = stored.strs;
+            }
+            else
+            {
+                list = new Levels();
+            }
+            list.putLevel(record);
+            DataBase.saveWorld(record.idWorld, list);
+            _dataCache[record.idWorld] = list;
+            DataBase.saveLastLevelPlayed(record);
+        });
     }
 
     /// <summary>The world's saved records (the cached list itself), or null when no level of it was completed.</summary>
@@ -97,8 +102,12 @@ public static partial class Persistence
             return;
         _startedGeneration = GameServices.generation;
         _dataCache = [];
-        var oldLastLevel = GameServices.current.Preferences.GetInt(key_last_level_OLD, 0);
-        if (oldLastLevel > 0 && DataBase.getLastLevelPlayed() is null)
-            DataBase.saveLastLevelPlayed(new Level { id = oldLastLevel, idWorld = 0, strs = 0, ok = false, lkd = false });
+        var store = GameServices.current.Preferences;
+        store.Update(() =>
+        {
+            var oldLastLevel = store.GetInt(key_last_level_OLD, 0);
+            if (oldLastLevel > 0 && DataBase.getLastLevelPlayed() is null)
+                DataBase.saveLastLevelPlayed(new Level { id = oldLastLevel, idWorld = 0, strs = 0, ok = false, lkd = false });
+        });
     }
 }

@@ -29,11 +29,22 @@ public sealed partial class FormManager : Behaviour
     /// <summary>A first launch goes straight into the first earth level; once a level is completed, launches open the main menu.</summary>
     protected override void Start()
     {
+        if (startsInLevel)
+        {
+            levelForm?.hide();
+            reportForm?.hide();
+            worldsForm?.hide();
+            return;
+        }
+        startUp();
+    }
+
+    /// <summary>The screen a launch opens: the main menu once a level is completed, else the first earth level.</summary>
+    public void startUp()
+    {
         levelForm?.hide();
         reportForm?.hide();
         worldsForm?.hide();
-        if (startsInLevel)
-            return;
         if (Persistence.playerHasCompletedALevel())
             showInicialMenu();
         else

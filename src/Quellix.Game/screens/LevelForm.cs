@@ -28,6 +28,10 @@ public sealed class LevelForm : Behaviour
     public List<ButtonLevelUI> levelsButtonUI = [];
 
     public Text? txtPagesDisplay;
+
+    /// <summary>The paging arrows; shown only while there is another page to turn to.</summary>
+    public GameObject? btnPrior;
+    public GameObject? btnNext;
     public int levelsPerPage = 15;
 
     private int _currentIndex;
@@ -192,5 +196,7 @@ public sealed class LevelForm : Behaviour
             pages[i].GameObject.SetActive(i == indexTo);
         if (txtPagesDisplay.IsAlive())
             txtPagesDisplay.Value = (indexTo + 1).ToString(CultureInfo.InvariantCulture) + "/" + pages.Count.ToString(CultureInfo.InvariantCulture);
+        btnPrior?.SetActive(pages.Count > 1);
+        btnNext?.SetActive(pages.Count > 1);
     }
 }

@@ -157,6 +157,20 @@ public sealed class ReportForm : Behaviour
         Analytics.share(idWorld, idLevel);
     }
 
-    /// <summary>Starts the game over from its first scene; the start-up rule picks the screen again.</summary>
-    public void OnClickContinue() => LevelCreator.askBeforeLeaving(Scene.RequestReload);
+    /// <summary>
+    /// Leaves the level for the screen a launch would open. The scene is not reloaded: that would count a launch and
+    /// send another activation, and a developer's start level would open again.
+    /// </summary>
+    public void OnClickContinue() => LevelCreator.askBeforeLeaving(continueToStart);
+
+    private void continueToStart()
+    {
+        // As at a launch, the level creator is not open.
+        GameManager.leaveAuthoring();
+        if (GameManager.instance.IsAlive())
+            GameManager.instance.clear();
+        hide();
+        if (FormManager.instance.IsAlive())
+            FormManager.instance.startUp();
+    }
 }

@@ -14,6 +14,9 @@ public sealed class Tutorial : Behaviour
     internal int _indexCurrent = -1;
     private Action? _onFineshed;
 
+    /// <summary>The window and view the step on show was placed for.</summary>
+    private (int Width, int Height, float Size) _placedFor;
+
     protected override void Awake()
     {
         foreach (var step in steps)
@@ -54,6 +57,7 @@ public sealed class Tutorial : Behaviour
                 continue;
             if (i == index)
             {
+                _placedFor = viewNow();
                 configureStep(step);
                 step.show();
             }
@@ -88,6 +92,7 @@ public sealed class Tutorial : Behaviour
 
     protected override void Update()
     {
+        followView();
         switch (_indexCurrent)
         {
             case < 0:
@@ -115,6 +120,35 @@ public sealed class Tutorial : Behaviour
             setPage(index + 1);
         else
             _onFineshed?.Invoke();
+    }
+
+    private (int, int, float) viewNow() =>
+        Scene.MainCamera is { } camera && camera.IsAlive() ? (camera.PixelWidth, camera.PixelHeight, camera.OrthographicSize) : default;
+
+    /// <summary>
+    /// After the window or the camera's fit changes, the step on show points again at what it already points at, from
+    /// where that now is on the screen; it keeps watching the same piece.
+    /// </summary>
+    private void followView()
+    {
+        if (_indexCurrent < 0 || _indexCurrent >= steps.Length || !steps[_indexCurrent].IsAlive())
+            return;
+        var view = viewNow();
+        if (view == _placedFor)
+            return;
+        _placedFor = view;
+        switch (steps[_indexCurrent])
+        {
+            case TutorialStepSlotPuzzle slotStep:
+                slotStep.setSlotPuzzle(slotStep.slotPuzzle);
+                break;
+            case TutorialStepPuzzle puzzleStep:
+                puzzleStep.setPuzzle(puzzleStep.puzzle, puzzleStep.puzzleSolution);
+                break;
+            case TutorialStepButtonPlay playStep:
+                playStep.setButton(playStep.button);
+                break;
+        }
     }
 
     private void finish(int index)

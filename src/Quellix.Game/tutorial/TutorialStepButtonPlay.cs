@@ -12,6 +12,7 @@ public sealed class TutorialStepButtonPlay : TutorialStep
         button = target;
         if (target.IsAlive())
             Transform.Position = target.Transform.Position;
+        placeHint();
     }
 
     public override void OnShow()

@@ -17,6 +17,7 @@ public sealed class TutorialStepPuzzle : TutorialStep
         puzzleSolution = marker;
         if (marker.IsAlive() && Scene.MainCamera is { } camera)
             Transform.Position = camera.WorldToScreenPoint(marker.Transform.Position);
+        placeHint();
     }
 
     /// <summary>The watched piece lies within half a unit of the marker; its rotation does not matter.</summary>

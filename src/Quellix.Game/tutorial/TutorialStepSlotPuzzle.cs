@@ -12,6 +12,7 @@ public sealed class TutorialStepSlotPuzzle : TutorialStep
         slotPuzzle = slot;
         if (slot.IsAlive())
             Transform.Position = slot.Transform.Position;
+        placeHint();
     }
 
     public override void OnShow()

@@ -25,6 +25,7 @@ public class BlackHole : Selectable
         if (isObjectReceived(entering) || !another.IsAlive())
             return;
         another.receive(entering.Transform);
+        WorldSounds.play(this, WorldSounds.BlackHole);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

@@ -21,6 +21,7 @@ public class GravityChanger : Puzzle
             var manager = GameManager.instance;
             if (manager.IsAlive())
                 manager.changeGravity(this);
+            WorldSounds.play(this, WorldSounds.Gravity);
         }
         _isActive = true;
     }

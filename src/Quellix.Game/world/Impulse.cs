@@ -39,16 +39,51 @@ public class Impulse : Puzzle
     {
         if (!_ball.IsAlive())
             return;
-        _ball.Transform.Position = Transform.Position;
+        _ball.Transform.Position = launchPoint(_ball);
         _ball.Velocity = Vector2.Zero;
         var strength = CurrentWorld.isSpace() ? SpaceStrength : EarthStrength;
         var ball = _ball.GetComponent<Ball>();
         if (ball.IsAlive())
             ball.deattachRocket();
         _ball.AddForce(Transform.Right * strength, ForceMode2D.Impulse);
+        WorldSounds.play(this, WorldSounds.Impulse);
         if (!_isActive)
             OnActive();
     }
+
+    /// <summary>
+    /// The pad's centre, unless a ball there would sink into scenery (a pad laid into the ground): then the nearest
+    /// clear point on the way from where the ball met the pad. A push that starts inside a block carries the ball
+    /// through it; one that starts clear is stopped by it.
+    /// </summary>
+    private Vector2 launchPoint(Rigidbody2D ball)
+    {
+        var centre = Transform.Position;
+        var collider = ball.GetComponent<CircleCollider2D>();
+        if (!collider.IsAlive())
+            return centre;
+        var scale = ball.Transform.LossyScale;
+        // Resting contact is no overlap: the physics keeps a thin skin around polygons.
+        var radius = collider.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) - ContactSkin;
+        var physics = Scene.Physics;
+        if (radius <= 0f || !physics.CircleOverlapsStatic(centre, radius))
+            return centre;
+        var from = ball.Position;
+        if (physics.CircleOverlapsStatic(from, radius))
+            return from;
+        float clear = 0f, blocked = 1f;
+        for (var i = 0; i < 16; i++)
+        {
+            var mid = (clear + blocked) / 2f;
+            if (physics.CircleOverlapsStatic(Vector2.Lerp(from, centre, mid), radius))
+                blocked = mid;
+            else
+                clear = mid;
+        }
+        return Vector2.Lerp(from, centre, clear);
+    }
+
+    private const float ContactSkin = 0.02f;
 
     /// <summary>Tints every sprite of the pad.</summary>
     public void configure(Color color)

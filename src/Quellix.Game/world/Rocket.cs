@@ -39,6 +39,7 @@ public class Rocket : Puzzle
         var body = ball.getRig();
         if (body.IsAlive())
             ship.start(body, lifeTime, speed, rotation);
+        WorldSounds.play(this, WorldSounds.Rocket);
         return ship;
     }
 }

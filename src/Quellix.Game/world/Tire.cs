@@ -29,6 +29,7 @@ public class Tire : Puzzle
         var body = collision.Rigidbody;
         if (body.IsAlive())
             body.AddForce(bounceImpulse(Transform.Position, collision.Collider.Transform.Position, force), ForceMode2D.Impulse);
+        WorldSounds.play(this, WorldSounds.Bounce);
         _isAnimating = true;
         StartCoroutine(animateBouce());
     }

@@ -16,5 +16,6 @@ public class Water : Behaviour
             return;
         var splash = Scene.Instantiate(splashTemplate, other.Transform.Position, 0f, null);
         Scene.Destroy(splash, SplashLifetime);
+        WorldSounds.play(this, WorldSounds.Splash);
     }
 }

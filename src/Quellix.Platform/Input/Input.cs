@@ -15,7 +15,7 @@ public sealed class Input
 
     public int TouchCount => _current.Touches.Count;
 
-    public IReadOnlyList<Touch> Touches => _current.Touches;
+    public ListView<Touch> Touches => new(_current.Touches);
 
     public Touch GetTouch(int index) => _current.Touches[index];
 

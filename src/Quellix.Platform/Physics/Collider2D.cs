@@ -20,7 +20,27 @@ public abstract class Collider2D : Behaviour
     internal readonly List<Fixture> Fixtures = [];
     internal PhysicsBodyHost? Host;
     internal int SyncedVersion = -1;
-    internal bool ShapeDirty = true;
+    private bool _shapeDirty = true;
+
+    /// <summary>Enabled and known to the physics world.</summary>
+    internal bool Registered;
+
+    /// <summary>Waiting in the physics world's list of colliders to look at before the next step.</summary>
+    internal bool Queued;
+
+    /// <summary>The body it belongs to may have changed (a rigidbody came or went above it, it was re-parented): look again.</summary>
+    internal bool OwnerUnsure = true;
+
+    internal bool ShapeDirty
+    {
+        get => _shapeDirty;
+        set
+        {
+            _shapeDirty = value;
+            if (value && Registered)
+                Scene.Physics.Queue(this);
+        }
+    }
     internal Vector2 BuiltScale;
     internal Vector2 BuiltRelativePosition;
     internal float BuiltRelativeRotation;

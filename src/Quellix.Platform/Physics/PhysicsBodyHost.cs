@@ -17,6 +17,35 @@ internal sealed class PhysicsBodyHost(Body body, Transform owner, Rigidbody2D? r
     /// <summary>The owner's transform version the body last agreed with.</summary>
     public int SyncedVersion = -1;
 
+    /// <summary>Still a body of the world (hosts leave when their rigidbody or last collider goes).</summary>
+    public bool InWorld = true;
+
+    /// <summary>Waiting in the physics world's list of bodies to look at before the next step.</summary>
+    public bool Queued;
+
+    /// <summary>
+    /// A lone static body whose every fixture is a circle on its origin: turning it changes nothing the engine can
+    /// tell (a spinning black hole), so only a move is passed on.
+    /// </summary>
+    public bool TurnsUnseen;
+
+    /// <summary>After its fixtures changed; a body that stops being turn-blind takes up its owner's rotation at once.</summary>
+    public void UpdateTurnsUnseen()
+    {
+        var was = TurnsUnseen;
+        TurnsUnseen = Rigidbody is null;
+        foreach (var f in Body.FixtureList)
+        {
+            if (f.Shape is not nkast.Aether.Physics2D.Collision.Shapes.CircleShape { Position: { X: 0f, Y: 0f } })
+                TurnsUnseen = false;
+        }
+        if (was && !TurnsUnseen)
+        {
+            var at = Owner.Position;
+            Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(at.X, at.Y), Owner.Rotation * Angles.DegToRad);
+        }
+    }
+
     /// <summary>Velocity before the last step, so contacts report how fast things met, not what the solver left.</summary>
     public System.Numerics.Vector2 VelocityBeforeStep;
 

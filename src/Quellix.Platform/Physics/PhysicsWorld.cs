@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -21,8 +22,13 @@ public sealed class PhysicsWorld
 
     private readonly Scene _scene;
     private readonly World _world;
-    private readonly List<Collider2D> _colliders = [];
     private readonly List<PhysicsBodyHost> _hosts = [];
+    // Hosts of rigidbodies: the only ones a step can move. Scenery's static bodies stay out of the per-step loops.
+    private readonly List<PhysicsBodyHost> _bodies = [];
+    // What moved or changed since the last sync; nothing else needs looking at.
+    private readonly List<PhysicsBodyHost> _queuedHosts = [];
+    private readonly List<Collider2D> _queuedColliders = [];
+    private PhysicsBodyHost? _writingBack;
     private readonly List<AetherShape> _shapes = [];
     private readonly Dictionary<long, int> _touchCount = [];
     private readonly HashSet<long> _endedPairs = [];
@@ -55,7 +61,7 @@ public sealed class PhysicsWorld
         set
         {
             _world.Gravity = new AetherVector2(value.X, value.Y);
-            foreach (var host in _hosts)
+            foreach (var host in _bodies)
             {
                 if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic })
                     host.Body.Awake = true;
@@ -70,6 +76,11 @@ public sealed class PhysicsWorld
 
     /// <summary>The engine world itself, for the benchmark that compares against stepping it directly.</summary>
     internal World Engine => _world;
+
+    /// <summary>When set, <see cref="EngineTicks"/> adds up the stopwatch ticks spent inside the engine's own step.</summary>
+    internal bool MeasureEngine { get; set; }
+
+    internal long EngineTicks { get; set; }
 
     /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
@@ -98,6 +109,45 @@ public sealed class PhysicsWorld
         return list;
     }
 
+    /// <summary>
+    /// Whether a circle at <paramref name="centre"/> would overlap solid static scenery (static bodies' non-trigger
+    /// colliders), for placing a body directly without sinking it into the level.
+    /// </summary>
+    public bool CircleOverlapsStatic(Vector2 centre, float radius)
+    {
+        Sync();
+        _queryCircle.Radius = radius;
+        _queryCircle.Position = AetherVector2.Zero;
+        _queryCircleAt = new AetherTransform(new AetherVector2(centre.X, centre.Y), 0f);
+        _queryHit = false;
+        var box = new AABB(new AetherVector2(centre.X - radius, centre.Y - radius), new AetherVector2(centre.X + radius, centre.Y + radius));
+        _world.QueryAABB(_queryStatic, box);
+        return _queryHit;
+    }
+
+    private readonly nkast.Aether.Physics2D.Collision.Shapes.CircleShape _queryCircle = new(1f, 1f);
+    private AetherTransform _queryCircleAt;
+    private bool _queryHit;
+    private QueryReportFixtureDelegate? _queryStaticDelegate;
+
+    private QueryReportFixtureDelegate _queryStatic => _queryStaticDelegate ??= QueryStatic;
+
+    private bool QueryStatic(Fixture fixture)
+    {
+        if (fixture.IsSensor || fixture.Body.BodyType != BodyType.Static || fixture.Tag is not Collider2D { IsActiveAndEnabled: true })
+            return true;
+        var at = fixture.Body.GetTransform();
+        for (var child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_queryCircle, 0, fixture.Shape, child, ref _queryCircleAt, ref at))
+            {
+                _queryHit = true;
+                return false;
+            }
+        }
+        return true;
+    }
+
     internal static Rigidbody2D? FindRigidbody(Transform from)
     {
         for (var t = from; t is not null; t = t.Parent)
@@ -119,83 +169,197 @@ public sealed class PhysicsWorld
         body.Tag = host;
         rb.Host = host;
         _hosts.Add(host);
+        _bodies.Add(host);
+        t.PhysicsRefs++;
         // Colliders below it may have belonged to a static body of their own or to a body further up.
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>())
-            c.SyncedVersion = -1;
+            Resync(c);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
     {
         if (rb.Host is not { } host)
             return;
-        foreach (var c in host.Colliders.ToArray())
+        for (var i = host.Colliders.Count - 1; i >= 0; i--)
         {
+            var c = host.Colliders[i];
             Detach(c);
-            c.SyncedVersion = -1;
+            Resync(c);
         }
         _world.Remove(host.Body);
-        _hosts.Remove(host);
+        RemoveHost(host);
         rb.Host = null;
+        rb.Transform.PhysicsRefs--;
     }
 
     internal void AddCollider(Collider2D c)
     {
-        _colliders.Add(c);
-        c.SyncedVersion = -1;
+        if (c.Registered)
+            return;
+        c.Registered = true;
+        c.Transform.PhysicsRefs++;
         c.ShapeDirty = true;
+        Resync(c);
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         Detach(c);
-        _colliders.Remove(c);
+        if (!c.Registered)
+            return;
+        c.Registered = false;
+        c.Transform.PhysicsRefs--;
+    }
+
+    /// <summary>Before the next step, the collider is checked against its transform and rebuilt if it changed.</summary>
+    internal void Queue(Collider2D c)
+    {
+        if (c.Queued || !c.Registered)
+            return;
+        c.Queued = true;
+        _queuedColliders.Add(c);
+    }
+
+    /// <summary>
+    /// Called by a transform that carries a body or a collider whenever its world placement changes. The step's own
+    /// write-back of a body's pose is not news for that body or its colliders.
+    /// </summary>
+    internal void TransformMoved(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Collider2D { Registered: true } c:
+                    if (c.Host is { } carrier && carrier == _writingBack)
+                        continue;
+                    Queue(c);
+                    if (c.Host is { Rigidbody: null } own && own.Owner == t)
+                        Queue(own);
+                    break;
+                case Rigidbody2D { Host: { } body } when body.Owner == t && body != _writingBack:
+                    Queue(body);
+                    break;
+            }
+        }
+    }
+
+    private void Queue(PhysicsBodyHost host)
+    {
+        if (host.Queued)
+            return;
+        host.Queued = true;
+        _queuedHosts.Add(host);
+    }
+
+    private void Resync(Collider2D c)
+    {
+        c.SyncedVersion = -1;
+        c.OwnerUnsure = true;
+        Queue(c);
+    }
+
+    /// <summary>A subtree moved under another parent: its colliders may belong to another body now.</summary>
+    internal void Reparented(Transform root)
+    {
+        if (root.PhysicsRefs > 0)
+        {
+            foreach (var component in root.GameObject.Components)
+            {
+                if (component is Collider2D { Registered: true } c)
+                    Resync(c);
+            }
+        }
+        foreach (var child in root.Children)
+            Reparented(child);
+    }
+
+    private void RemoveHost(PhysicsBodyHost host)
+    {
+        host.InWorld = false;
+        _hosts.Remove(host);
+        if (host.Rigidbody is not null)
+            _bodies.Remove(host);
     }
 
     /// <summary>Brings bodies and fixtures in line with the transforms and collider settings.</summary>
     internal void Sync()
     {
-        foreach (var host in _hosts)
+        for (var i = 0; i < _queuedHosts.Count; i++)
         {
+            var host = _queuedHosts[i];
+            host.Queued = false;
             var owner = host.Owner;
-            if (owner.Version == host.SyncedVersion || owner.IsDestroyed)
+            if (!host.InWorld || owner.Version == host.SyncedVersion || owner.IsDestroyed)
                 continue;
+            if (host.TurnsUnseen && host.Body.Position == ToAether(owner.Position))
+            {
+                host.SyncedVersion = owner.Version;
+                continue;
+            }
             host.Body.SetTransform(ToAether(owner.Position), owner.Rotation * Angles.DegToRad);
             host.SyncedVersion = owner.Version;
             if (host.Rigidbody is { BodyType: not RigidbodyType2D.Static })
                 host.Body.Awake = true;
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        _queuedHosts.Clear();
+        // A sync can queue more (a collider moving to a new body); the loop takes those in too.
+        for (var i = 0; i < _queuedColliders.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version)
+            var c = _queuedColliders[i];
+            c.Queued = false;
+            if (!c.Registered || (!c.ShapeDirty && c.SyncedVersion == c.Transform.Version))
                 continue;
+            if (!c.ShapeDirty && !c.OwnerUnsure && c.Host is { InWorld: true } host && host.Owner == c.Transform
+                && Vector2.DistanceSquared(c.Transform.LossyScale, c.BuiltScale) <= ScaleTolerance * ScaleTolerance)
+            {
+                // On its body's own object, same body, same scale: the body's pose carries it, nothing to rebuild.
+                c.SyncedVersion = c.Transform.Version;
+                continue;
+            }
             SyncCollider(c);
         }
+        _queuedColliders.Clear();
     }
 
     internal void Step(float dt)
     {
         Sync();
         var gravity = _world.Gravity;
-        foreach (var host in _hosts)
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            var host = _bodies[i];
             host.VelocityBeforeStep = Rigidbody2D.ToVector(host.Body.LinearVelocity);
             if (host.Rigidbody is { BodyType: RigidbodyType2D.Dynamic, GravityScale: var scale } && scale != 1f && host.Body.Enabled)
                 host.Body.ApplyForce(gravity * (scale * host.Body.Mass));
         }
 
-        _world.Step(dt);
-
-        foreach (var host in _hosts)
+        if (MeasureEngine)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            _world.Step(dt);
+            EngineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+        else
+        {
+            _world.Step(dt);
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var host = _bodies[i];
             if (!host.Drives || !host.Body.Enabled || !host.Body.Awake || host.Owner.IsDestroyed)
                 continue;
             var p = host.Body.Position;
+            _writingBack = host;
             host.Owner.SetPositionAndRotation(new Vector2(p.X, p.Y), host.Body.Rotation * Angles.RadToDeg);
+            _writingBack = null;
             host.SyncedVersion = host.Owner.Version;
             // Its colliders moved rigidly with it: nothing about them needs checking before the next step.
-            foreach (var c in host.Colliders)
-                c.SyncedVersion = c.Transform.Version;
+            var colliders = host.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+                colliders[j].SyncedVersion = colliders[j].Transform.Version;
         }
         CollectContacts();
     }
@@ -239,6 +403,7 @@ public sealed class PhysicsWorld
                 host = new PhysicsBodyHost(body, t, null) { SyncedVersion = t.Version };
                 body.Tag = host;
                 _hosts.Add(host);
+                // Its owner carries this collider, so the owner's moves reach the host through the collider.
             }
         }
         else if (c.Host != host)
@@ -268,6 +433,7 @@ public sealed class PhysicsWorld
             Rebuild(c, host, scale, relPos, relRot);
         c.SyncedVersion = c.Transform.Version;
         c.ShapeDirty = false;
+        c.OwnerUnsure = false;
     }
 
     private void Rebuild(Collider2D c, PhysicsBodyHost host, Vector2 scale, Vector2 relPos, float relRot)
@@ -295,6 +461,7 @@ public sealed class PhysicsWorld
         c.BuiltScale = scale;
         c.BuiltRelativePosition = relPos;
         c.BuiltRelativeRotation = relRot;
+        host.UpdateTurnsUnseen();
         host.ApplyMass();
         host.Body.Awake = true;
     }
@@ -311,10 +478,11 @@ public sealed class PhysicsWorld
         if (host.Rigidbody is null && host.Colliders.Count == 0)
         {
             _world.Remove(host.Body);
-            _hosts.Remove(host);
+            RemoveHost(host);
         }
         else
         {
+            host.UpdateTurnsUnseen();
             host.ApplyMass();
         }
     }
@@ -396,10 +564,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnTriggerEnter2D(other);
-            else
-                b.OnTriggerExit2D(other);
+            try
+            {
+                if (enter)
+                    b.OnTriggerEnter2D(other);
+                else
+                    b.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnTriggerEnter2D) : nameof(Behaviour.OnTriggerExit2D), e);
+            }
         }
         _receivers.Clear();
     }
@@ -411,10 +586,17 @@ public sealed class PhysicsWorld
         {
             if (!b.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                b.OnCollisionEnter2D(collision);
-            else
-                b.OnCollisionExit2D(collision);
+            try
+            {
+                if (enter)
+                    b.OnCollisionEnter2D(collision);
+                else
+                    b.OnCollisionExit2D(collision);
+            }
+            catch (Exception e)
+            {
+                _scene.ReportFault(b, enter ? nameof(Behaviour.OnCollisionEnter2D) : nameof(Behaviour.OnCollisionExit2D), e);
+            }
         }
         _receivers.Clear();
     }

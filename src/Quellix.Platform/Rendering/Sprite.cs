@@ -43,6 +43,12 @@ public sealed class Sprite
     /// <summary>Borders in pixels (left, bottom, right, top) kept unstretched by the sliced draw mode.</summary>
     public Vector4 Border { get; set; }
 
+    /// <summary>
+    /// Tiled drawing repeats the picture a whole number of times, each repeat stretched a little to fit, so a tile with
+    /// a frame (a metal panel) is never cut at the edge of what it covers.
+    /// </summary>
+    public bool WholeTiles { get; set; }
+
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     public static Sprite FromPixels(string name, int width, int height, byte[] rgba, float pixelsPerUnit = 100f) =>

@@ -16,14 +16,19 @@ public sealed partial class ResourceLoader
             return cached;
         var file = Resolve(key, AudioExtensions);
         if (file is null)
+        {
+            ReportMissing(key, "The sound");
             return null;
+        }
         AudioClip clip;
         try
         {
             clip = WavReader.Read(file, key);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            if (Forgive(key, $"The sound \"{key}\" cannot be loaded: {e.Message}; the game plays on without it."))
+                return null;
             throw new InvalidDataException($"The sound \"{path}\" cannot be loaded: {e.Message}", e);
         }
         _audioClips[key] = clip;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
 using StbImageSharp;
@@ -10,6 +11,10 @@ public sealed partial class ResourceLoader
 
     /// <summary>Default pixels per world unit of a sprite whose sidecar does not say otherwise.</summary>
     public const float DefaultPixelsPerUnit = 100f;
+
+    // Reading an image's header allocates about a megabyte of buffers; every loader of the process (each test host,
+    // each headless trial) shares the sizes, checked against the file's time and length.
+    private static readonly ConcurrentDictionary<string, (DateTime Written, long Length, int Width, int Height)> ImageSizes = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _registeredSprites = new(StringComparer.Ordinal);
@@ -24,7 +29,7 @@ public sealed partial class ResourceLoader
     /// <summary>
     /// The sprite at a resource path ("Sprites/wood" reads resources/Sprites/wood.png), loaded once; null when there is
     /// none. Only the image's size is read here; the host decodes the file when it draws. An optional sidecar
-    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border) sets the rest.
+    /// "Sprites/wood.sprite" (JSON: pixelsPerUnit, pivot, border, wholeTiles) sets the rest.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not an image or its sidecar is malformed.</exception>
     public Sprite? LoadSprite(string path)
@@ -36,18 +41,27 @@ public sealed partial class ResourceLoader
             return cached;
         var file = Resolve(key, ImageExtensions);
         if (file is null)
+        {
+            ReportMissing(key, "The picture");
             return null;
-        ImageInfo? info;
-        using (var stream = File.OpenRead(file))
-            info = ImageInfo.FromStream(stream);
-        if (info is not { Width: > 0, Height: > 0 } size)
-            throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
-        var sprite = new Sprite(key, size.Width, size.Height, file, null, DefaultPixelsPerUnit);
-        var sidecar = Path.ChangeExtension(file, ".sprite");
-        if (File.Exists(sidecar))
-            ApplySidecar(sprite, File.ReadAllText(sidecar), key);
-        _sprites[key] = sprite;
-        return sprite;
+        }
+        try
+        {
+            var (width, height) = ImageSize(file);
+            if (width <= 0 || height <= 0)
+                throw new InvalidDataException($"'{key}' is not a PNG or JPEG image");
+            var sprite = new Sprite(key, width, height, file, null, DefaultPixelsPerUnit);
+            var sidecar = Path.ChangeExtension(file, ".sprite");
+            if (File.Exists(sidecar))
+                ApplySidecar(sprite, File.ReadAllText(sidecar), key);
+            _sprites[key] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when ((e is InvalidDataException or IOException or UnauthorizedAccessException)
+            && Forgive(key, $"The picture \"{key}\" ({file}) cannot be used: {e.Message}; what shows it is drawn without it."))
+        {
+            return null;
+        }
     }
 
     /// <summary>True when the sprite can be named by its <see cref="Sprite.Name"/> and loaded back as the same sprite.</summary>
@@ -55,6 +69,19 @@ public sealed partial class ResourceLoader
     {
         var key = NormalizePath(sprite.Name);
         return _registeredSprites.TryGetValue(key, out var r) && r == sprite || _sprites.TryGetValue(key, out var s) && s == sprite;
+    }
+
+    private static (int Width, int Height) ImageSize(string file)
+    {
+        var stat = new FileInfo(file);
+        if (ImageSizes.TryGetValue(file, out var known) && known.Written == stat.LastWriteTimeUtc && known.Length == stat.Length)
+            return (known.Width, known.Height);
+        ImageInfo? info;
+        using (var stream = File.OpenRead(file))
+            info = ImageInfo.FromStream(stream);
+        var size = info is { } i ? (i.Width, i.Height) : (0, 0);
+        ImageSizes[file] = (stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
+        return size;
     }
 
     private static void ApplySidecar(Sprite sprite, string json, string key)
@@ -80,8 +107,11 @@ public sealed partial class ResourceLoader
                         var b = Floats(prop.Value, 4, key);
                         sprite.Border = new Vector4(b[0], b[1], b[2], b[3]);
                         break;
+                    case "wholeTiles":
+                        sprite.WholeTiles = prop.Value.GetBoolean();
+                        break;
                     default:
-                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border)");
+                        throw new InvalidDataException($"the sidecar of '{key}' has an unknown key '{prop.Name}' (pixelsPerUnit, pivot, border, wholeTiles)");
                 }
             }
         }

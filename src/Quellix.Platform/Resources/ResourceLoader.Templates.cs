@@ -8,6 +8,9 @@ public sealed partial class ResourceLoader
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private List<string>? _loadRound;
 
+    // Templates whose text is being read, outermost first: a reference node naming one of them closes a cycle.
+    private readonly List<string> _reading = [];
+
     /// <summary>
     /// The template at a resource path ("Levels/earth/level_3" reads resources/Levels/earth/level_3.json), parsed once
     /// and kept; null when there is no such file.
@@ -19,7 +22,19 @@ public sealed partial class ResourceLoader
         if (_templates.TryGetValue(key, out var cached))
             return cached;
         var file = Resolve(key, TemplateExtensions);
-        return file is null ? null : Parse(key, File.ReadAllText(file));
+        if (file is null)
+            return null;
+        try
+        {
+            return Parse(key, File.ReadAllText(file));
+        }
+        catch (Exception e) when ((e is TemplateException or IOException or UnauthorizedAccessException)
+            && Forgive(key, e is TemplateException ? $"{e.Message} ({file}); it is left out." : $"The template \"{key}\" ({file}) cannot be read: {e.Message}; it is left out."))
+        {
+            // What a reader inside it cached of this one would be half a template.
+            _templates.Remove(key);
+            return null;
+        }
     }
 
     /// <summary>Every template (*.json) under a folder and its subfolders, sorted by resource path; empty when the folder does not exist.</summary>
@@ -32,7 +47,8 @@ public sealed partial class ResourceLoader
         var paths = Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(RootDirectory, f).Replace('\\', '/')[..^".json".Length])
             .Order(StringComparer.Ordinal);
-        return [.. paths.Select(p => LoadTemplate(p)!)];
+        // In the running game a damaged one reads as absent and is left out; the others stay.
+        return [.. paths.Select(p => LoadTemplate(p)).OfType<Template>()];
     }
 
     /// <summary>True when a resource (template, text, image or sound file, or a registered sprite) exists at the path.</summary>
@@ -116,6 +132,7 @@ public sealed partial class ResourceLoader
         // Cached before it is read, so templates that refer back to it (a piece that makes copies of itself) find it.
         _templates[key] = template;
         _loadRound.Add(key);
+        _reading.Add(key);
         try
         {
             TemplateReader.Read(template, json, this);
@@ -132,8 +149,22 @@ public sealed partial class ResourceLoader
         }
         finally
         {
+            _reading.RemoveAt(_reading.Count - 1);
             if (outermost)
                 _loadRound = null;
         }
     }
+
+    /// <summary>The chain of templates being read that ends in <paramref name="key"/>, or null when it is not being read.</summary>
+    internal IReadOnlyList<string>? ReadingChain(string key)
+    {
+        var at = _reading.IndexOf(key);
+        return at < 0 ? null : _reading[at..];
+    }
+
+    /// <summary>
+    /// Parses <paramref name="json"/> as the template at a resource path without reading or writing its file, and keeps
+    /// it as that path's template: a tool checks text it is about to write, a test reads a fixture.
+    /// </summary>
+    public Template ParseTemplate(string path, string json) => Parse(CheckedPath(path), json);
 }

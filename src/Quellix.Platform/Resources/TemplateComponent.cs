@@ -21,7 +21,7 @@ public sealed class TemplateComponent
 
     internal TypeShape Shape { get; }
 
-    internal MemberPlan[] Members { get; }
+    internal MemberPlan[] Members { get; set; }
 
     internal string JsonPath { get; }
 

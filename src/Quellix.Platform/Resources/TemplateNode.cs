@@ -13,6 +13,9 @@ public sealed class TemplateNode
 
     public string Name { get; internal set; } = "";
 
+    /// <summary>The empty object left where a reference named a template the running game could not load.</summary>
+    internal bool IsStandIn { get; set; }
+
     public string Tag { get; internal set; } = GameObject.Untagged;
 
     public int Layer { get; internal set; }
@@ -29,6 +32,9 @@ public sealed class TemplateNode
     public IReadOnlyList<TemplateComponent> Components { get; internal set; } = [];
 
     public IReadOnlyList<TemplateNode> Children { get; internal set; } = [];
+
+    /// <summary>The template this node is a reference to (its root, expanded here), or null for a node written out in full.</summary>
+    public Template? Source { get; internal set; }
 
     /// <summary>Position in template order (depth first), the index of the created object.</summary>
     internal int Index { get; }

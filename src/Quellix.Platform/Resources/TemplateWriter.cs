@@ -10,7 +10,7 @@ namespace Quellix.Platform;
 /// Members come in declaration order; component values equal to the component's own defaults are left out, so files
 /// stay short and diff well; loading the text and instantiating it gives the same tree and values back.
 /// </summary>
-public static class TemplateWriter
+public static partial class TemplateWriter
 {
     private const int MaxDepth = 32;
 
@@ -18,19 +18,27 @@ public static class TemplateWriter
     /// <exception cref="TemplateException">A value cannot be written: a reference to an object outside the tree, a sprite made by code and not registered, a number that is not finite.</exception>
     public static string Write(GameObject root) => Write(root, root.Name);
 
-    internal static string Write(GameObject root, string resourcePath)
+    /// <summary>
+    /// The template JSON for <paramref name="root"/> with every object written out in full, references to templates
+    /// expanded: what the tree is, whichever templates it came from.
+    /// </summary>
+    public static string WriteExpanded(GameObject root) => Write(root, root.Name, references: false);
+
+    internal static string Write(GameObject root, string resourcePath, bool references = true)
     {
         if (!root.IsAlive())
             throw new ArgumentException("A destroyed object cannot be written.", nameof(root));
-        return JsonText.Format(new Session(root, resourcePath).Node(root, "$"));
+        return JsonText.Format(new Session(root, resourcePath, references).Node(root, "$"));
     }
 
-    private sealed class Session(GameObject root, string resourcePath)
+    private sealed partial class Session(GameObject root, string resourcePath, bool references)
     {
         private readonly ResourceLoader _loader = root.Scene.Services.Resources;
 
         public JsonObject Node(GameObject go, string path)
         {
+            if (references && go != root && go.SourceTemplate is { } source && AsReference(go, source, path) is { } reference)
+                return reference;
             var o = new JsonObject { ["name"] = go.Name };
             if (go.Tag != GameObject.Untagged)
                 o["tag"] = go.Tag;

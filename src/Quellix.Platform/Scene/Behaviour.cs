@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal bool InStartQueue;
 
+    /// <summary>The engine calls of this behaviour that have thrown and been logged already.</summary>
+    internal HashSet<string>? ReportedFaults;
+
     /// <summary>Disabled behaviours get no per-frame calls; toggling sends OnEnable/OnDisable while the object is active.</summary>
     public bool Enabled
     {

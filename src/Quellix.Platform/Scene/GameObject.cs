@@ -29,6 +29,12 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The template this object was made from as a whole (the root of an instance, or an object a template names by
+    /// reference), or null. A writer puts such an object down as a reference to it, with only what differs.
+    /// </summary>
+    public Template? SourceTemplate { get; set; }
+
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Layer 0-31, used by layer masks of physics queries.</summary>
@@ -47,7 +53,7 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -72,6 +78,7 @@ public sealed class GameObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Scene.UiChanges++;
         OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -85,6 +92,7 @@ public sealed class GameObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this);
         _components.Add(component);
+        Scene.UiChanges++;
         UiRect ??= component as RectTransform;
         UiCanvas ??= component as Canvas;
         UiGroup ??= component as CanvasGroup;
@@ -194,6 +202,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        Scene.UiChanges++;
         if (component == UiRect)
             UiRect = GetComponent<RectTransform>();
         if (component == UiCanvas)

@@ -21,7 +21,6 @@ public sealed partial class Scene
     {
         deltaTime = Math.Max(0f, deltaTime);
         Time.FrameCount++;
-        var frameTime = Time.Now + deltaTime;
 
         // 1.
         Input.Sample(Services.InputSource);
@@ -29,34 +28,38 @@ public sealed partial class Scene
         // 2.
         Time.Accumulator += deltaTime;
         var fixedDt = Time.FixedDeltaTime;
+        double fixedStep = fixedDt;
         var steps = 0;
         Time.InFixedStep = true;
         Time.DeltaTime = fixedDt;
-        while (Time.Accumulator >= fixedDt && steps < Time.MaxStepsPerFrame)
+        while (Time.Accumulator >= fixedStep && steps < Time.MaxStepsPerFrame)
         {
-            Time.Accumulator -= fixedDt;
-            Time.Now = _fixedTime += fixedDt;
+            Time.Accumulator -= fixedStep;
+            Time.FixedTime += fixedStep;
+            Time.FixedStepCount++;
+            Time.Now = Time.FixedTime;
             RunStarts();
-            ForEachLive(_fixedUpdates, static b => b.FixedUpdate());
+            ForEachLive(_fixedUpdates, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             Physics.Step(fixedDt);
             Physics.DeliverContacts();
             steps++;
         }
-        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedDt)
-            Time.Accumulator %= fixedDt;
+        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedStep)
+            Time.Accumulator %= fixedStep;
         Time.InFixedStep = false;
-        Time.Now = frameTime;
+        // The frame's time is derived from the physics clock, never summed beside it, so the two cannot drift apart.
+        Time.Now = Time.FixedTime + Time.Accumulator;
         Time.DeltaTime = deltaTime;
 
         // 3.
         RunStarts();
-        ForEachLive(_updates, static b => b.Update());
+        ForEachLive(_updates, static b => b.Update(), nameof(Behaviour.Update));
 
         // 4.
         Coroutines.ResumeFrame();
 
         // 5.
-        ForEachLive(_lateUpdates, static b => b.LateUpdate());
+        ForEachLive(_lateUpdates, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
 
         // 6.
         draw?.Invoke();
@@ -67,8 +70,6 @@ public sealed partial class Scene
         // 8.
         FlushDestroyed();
     }
-
-    private float _fixedTime;
 
     private void RunStarts()
     {
@@ -88,11 +89,18 @@ public sealed partial class Scene
                 continue;
             }
             b.Started = true;
-            b.Start();
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                ReportFault(b, nameof(Behaviour.Start), e);
+            }
         }
     }
 
-    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    private void ForEachLive(List<Behaviour> list, Action<Behaviour> call, string name)
     {
         var count = list.Count;
         var removed = false;
@@ -104,8 +112,16 @@ public sealed partial class Scene
                 removed = true;
                 continue;
             }
-            if (b.Started && b.IsActiveAndEnabled)
+            if (!b.Started || !b.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 call(b);
+            }
+            catch (Exception e)
+            {
+                ReportFault(b, name, e);
+            }
         }
         if (removed)
             list.RemoveAll(static b => b.IsDestroyed);

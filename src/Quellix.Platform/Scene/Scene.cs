@@ -33,13 +33,19 @@ public sealed partial class Scene
 
     public PhysicsWorld Physics { get; }
 
-    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public ListView<GameObject> RootObjects => new(_roots);
 
     /// <summary>Enabled renderers, in the order they were enabled; the host sorts them for drawing.</summary>
     public List<Renderer> Renderers { get; } = [];
 
     /// <summary>Enabled screen-space layers; canvases add themselves here.</summary>
     public List<IUiDrawSource> UiDrawSources { get; } = [];
+
+    /// <summary>
+    /// Grows whenever something changes that can move, show or hide a UI element or change what it answers to: a UI
+    /// transform, an activation, an enable, a component, a group. Layout and pointer hit tests are redone only then.
+    /// </summary>
+    internal int UiChanges { get; set; }
 
     /// <summary>Enabled cameras.</summary>
     public List<Camera> Cameras { get; } = [];
@@ -257,6 +263,7 @@ public sealed partial class Scene
     {
         if (b.EnabledCalled || !b.Enabled)
             return;
+        UiChanges++;
         b.EnabledCalled = true;
         b.OnEnable();
         if (!b.Started && !b.InStartQueue)
@@ -270,6 +277,7 @@ public sealed partial class Scene
     {
         if (!b.EnabledCalled)
             return;
+        UiChanges++;
         b.EnabledCalled = false;
         b.OnDisable();
     }

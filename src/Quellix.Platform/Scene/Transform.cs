@@ -14,16 +14,23 @@ public sealed class Transform : Component
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
+    private Matrix3x2 _worldToLocal = Matrix3x2.Identity;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
+    private float _worldRotation;
+    private bool _rotationDirty = true;
 
     /// <summary>Grows on every change of this transform's world placement, so listeners (physics) can tell cheaply.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Enabled colliders and rigidbodies on this object: while any, moves are reported to the physics world.</summary>
+    internal int PhysicsRefs;
 
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Transform Root => _parent?.Root ?? this;
 
@@ -82,12 +89,25 @@ public sealed class Transform : Component
                     * Matrix3x2.CreateTranslation(_localPosition);
                 _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
                 _worldDirty = false;
+                _inverseDirty = true;
             }
             return _localToWorld;
         }
     }
 
-    public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inverse) ? inverse : Matrix3x2.Identity;
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            var localToWorld = LocalToWorld;
+            if (_inverseDirty)
+            {
+                _worldToLocal = Matrix3x2.Invert(localToWorld, out var inverse) ? inverse : Matrix3x2.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector2 Position
     {
@@ -98,7 +118,15 @@ public sealed class Transform : Component
     /// <summary>World rotation in degrees, in [0, 360).</summary>
     public float Rotation
     {
-        get => Angles.Normalize(_parent is null ? _localRotation : _parent.Rotation + _localRotation);
+        get
+        {
+            if (_rotationDirty)
+            {
+                _worldRotation = Angles.Normalize(_parent is null ? _localRotation : _parent.Rotation + _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
     }
 
@@ -119,18 +147,20 @@ public sealed class Transform : Component
 
     public Vector2 InverseTransformDirection(Vector2 world) => Angles.Rotate(world, -Rotation);
 
+    /// <summary>One change instead of two: physics writes every moving body back this way each step, parented or not.</summary>
     public void SetPositionAndRotation(Vector2 position, float rotation)
     {
         if (_parent is null)
         {
-            // One change instead of two: physics writes every moving body back this way each step.
             _localPosition = position;
             _localRotation = Angles.Normalize(rotation);
-            MarkDirty();
-            return;
         }
-        Position = position;
-        Rotation = rotation;
+        else
+        {
+            _localPosition = _parent.InverseTransformPoint(position);
+            _localRotation = Angles.Normalize(rotation - _parent.Rotation);
+        }
+        MarkDirty();
     }
 
     /// <summary>Turns the object by <paramref name="degrees"/> about a world point, moving it along the arc.</summary>
@@ -181,6 +211,8 @@ public sealed class Transform : Component
             _localScale = new Vector2(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y));
         }
         MarkDirty();
+        Scene.UiChanges++;
+        Scene.Physics.Reparented(this);
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -192,6 +224,8 @@ public sealed class Transform : Component
             return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        // Sibling order is drawing and hit-test order.
+        Scene.UiChanges++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -217,11 +251,16 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        _rotationDirty = true;
+        if (PhysicsRefs > 0)
+            Scene.Physics.TransformMoved(this);
+        if (GameObject.UiRect is not null)
+            Scene.UiChanges++;
         if (_worldDirty && _children.Count == 0)
             return;
         _worldDirty = true;
-        foreach (var child in _children)
-            child.MarkDirty();
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkDirty();
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Quellix.Platform;
@@ -6,13 +8,15 @@ namespace Quellix.Platform;
 /// <summary>
 /// Preferences in one JSON file. Every change is on disk before the call returns and replaces the file in one
 /// rename, so a crash leaves the old or the new file, never half of one. Other store objects and other processes
-/// may share the file: each read and each change first picks up what they wrote.
+/// may share the file: each read and each change first picks up what they wrote. A symbolic link is written
+/// through to its target, which stays where the player put it.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     // A write inside this window after the last one may leave the same size and time stamp, so the content decides.
     private static readonly TimeSpan CoarseClockWindow = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private const int LockWaitMilliseconds = 1000;
 
     private readonly ILog _log;
@@ -24,14 +28,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private bool _stampIsAmbiguous;
     private bool _unsaved;
     private bool _writeFailureReported;
+    private int _updateDepth;
+    private bool _updateChanged;
     private int _temporaryCounter;
     private FileStream? _lock;
 
     public FilePreferenceStore(string path, ILog log)
     {
         FilePath = Path.GetFullPath(path);
-        _folder = Path.GetDirectoryName(FilePath) ?? ".";
         _log = log;
+        _folder = Path.GetDirectoryName(TargetPath) ?? ".";
         RemoveStaleTemporaryFiles();
         Refresh();
     }
@@ -41,6 +47,28 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <summary>Runs after the new content is flushed to the temporary file and before it replaces the store file.</summary>
     internal Action<string>? BeforeReplace { get; set; }
+
+    public UnreadablePreferences? Unreadable { get; private set; }
+
+    public PreferenceSaveFailure? SaveFailure { get; private set; }
+
+    /// <summary>The file the content really lives in: the preference file, or the final target when it is a symbolic link.</summary>
+    private string TargetPath
+    {
+        get
+        {
+            try
+            {
+                var info = new FileInfo(FilePath);
+                return info.LinkTarget is null ? FilePath : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A loop of links or an unreadable folder: the save that follows fails on the path itself and says so.
+                return FilePath;
+            }
+        }
+    }
 
     public bool HasKey(string key)
     {
@@ -92,9 +120,45 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return any;
     });
 
+    public void Update(Action change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (_updateDepth > 0)
+        {
+            change();
+            return;
+        }
+        using var fileLock = _unsaved ? null : AcquireLock();
+        Refresh();
+        _updateDepth++;
+        _updateChanged = false;
+        try
+        {
+            change();
+        }
+        catch
+        {
+            // What was changed in memory is not saved: read the file again rather than keep half a change.
+            if (!_unsaved)
+                (_stamp, _loadedBytes) = (null, null);
+            throw;
+        }
+        finally
+        {
+            _updateDepth--;
+        }
+        if (_updateChanged || _unsaved)
+            Save();
+    }
+
     /// <summary>Applies a change on top of the latest file and saves it, holding the lock so no other writer slips in between.</summary>
     private void Change(Func<bool> apply)
     {
+        if (_updateDepth > 0)
+        {
+            _updateChanged |= apply();
+            return;
+        }
         using var fileLock = _unsaved ? null : AcquireLock();
         Refresh();
         if (apply() || _unsaved)
@@ -103,9 +167,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Refresh()
     {
-        if (_unsaved)
+        if (_unsaved || _updateDepth > 0)
             return;
-        var stamp = FileStamp.Of(FilePath);
+        var target = TargetPath;
+        var stamp = FileStamp.Of(target);
         if (stamp == _stamp && !_stampIsAmbiguous)
             return;
         if (stamp is null)
@@ -116,7 +181,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(target);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -134,9 +199,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
         if (TryParse(bytes, out var ints, out var strings, out var problem))
+        {
             Replace(ints, strings, stamp, bytes);
+            if (problem.Length > 0)
+                _log.Warning($"The preferences file {FilePath} holds values that cannot be read; they are left out: {problem}");
+        }
         else
+        {
             SetAside(stamp.Value, problem);
+        }
     }
 
     private void Replace(Dictionary<string, int> ints, Dictionary<string, string> strings, FileStamp? stamp, byte[]? bytes)
@@ -164,7 +235,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _loadedBytes = null;
         _stampIsAmbiguous = false;
         using var fileLock = AcquireLock();
-        if (FileStamp.Of(FilePath) != stamp)
+        var target = TargetPath;
+        if (FileStamp.Of(target) != stamp)
         {
             // Someone replaced the file meanwhile; read that one on the next call.
             _stamp = null;
@@ -173,13 +245,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         for (var n = 1; n < 1000; n++)
         {
-            var aside = $"{FilePath}.corrupt-{n}";
+            var aside = $"{target}.corrupt-{n}";
             if (File.Exists(aside))
                 continue;
             try
             {
-                File.Move(FilePath, aside);
+                File.Move(target, aside);
                 _stamp = null;
+                Unreadable = new UnreadablePreferences(FilePath, aside, problem);
                 _log.Warning($"The preferences file {FilePath} could not be read ({problem}); it was kept as {aside} and the game starts with empty preferences.");
             }
             catch (FileNotFoundException)
@@ -190,6 +263,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             {
                 // Remember the bad file so it is reported once, not on every read.
                 _stamp = stamp;
+                Unreadable = new UnreadablePreferences(FilePath, null, problem);
                 _log.Warning($"The preferences file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); the game starts with empty preferences.");
             }
             return;
@@ -199,26 +273,30 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private void Save()
     {
         var bytes = Serialize();
-        var temporary = Path.Combine(_folder, $"{Path.GetFileName(FilePath)}.{Environment.ProcessId}-{++_temporaryCounter}.tmp");
+        var target = TargetPath;
+        var folder = Path.GetDirectoryName(target) ?? ".";
+        var temporary = Path.Combine(folder, $"{Path.GetFileName(target)}.{Environment.ProcessId}-{++_temporaryCounter}.tmp");
         try
         {
-            Directory.CreateDirectory(_folder);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke(temporary);
-            File.Move(temporary, FilePath, overwrite: true);
-            SyncFolder(_folder);
+            File.Move(temporary, target, overwrite: true);
+            SyncFolder(folder);
             _unsaved = false;
             _writeFailureReported = false;
-            if (FileStamp.Of(FilePath) is { } stamp)
+            SaveFailure = null;
+            if (FileStamp.Of(target) is { } stamp)
                 Remember(stamp, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _unsaved = true;
+            SaveFailure = new PreferenceSaveFailure(KindOf(e), folder, e.Message);
             TryDelete(temporary);
             if (!_writeFailureReported)
             {
@@ -231,7 +309,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        // Relaxed escaping keeps the JSON of saved records readable: a quote is \", not \u0022.
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteStartObject("ints");
@@ -248,10 +327,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// Reads the file; false when it is not a preference file at all. A single value of the wrong kind is left out
+    /// and named in <paramref name="problem"/>, so it costs that value and not the rest.
+    /// </summary>
     private static bool TryParse(byte[] bytes, out Dictionary<string, int> ints, out Dictionary<string, string> strings, out string problem)
     {
         ints = new(StringComparer.Ordinal);
         strings = new(StringComparer.Ordinal);
+        var skipped = new List<string>();
         try
         {
             // Editors on some systems start a hand-edited file with a byte order mark.
@@ -274,12 +358,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 }
                 foreach (var entry in intsElement.EnumerateObject())
                 {
-                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
-                    {
-                        problem = $"\"ints\".\"{entry.Name}\" is not a 32-bit integer";
-                        return false;
-                    }
-                    ints[entry.Name] = value;
+                    if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
+                        ints[entry.Name] = value;
+                    else
+                        skipped.Add($"\"ints\".\"{entry.Name}\" is not a 32-bit integer ({Shorten(entry.Value.GetRawText())})");
                 }
             }
             if (root.TryGetProperty("strings", out var stringsElement))
@@ -291,15 +373,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 }
                 foreach (var entry in stringsElement.EnumerateObject())
                 {
-                    if (entry.Value.ValueKind != JsonValueKind.String)
-                    {
-                        problem = $"\"strings\".\"{entry.Name}\" is not a string";
-                        return false;
-                    }
-                    strings[entry.Name] = entry.Value.GetString()!;
+                    if (entry.Value.ValueKind == JsonValueKind.String)
+                        strings[entry.Name] = entry.Value.GetString()!;
+                    else
+                        skipped.Add($"\"strings\".\"{entry.Name}\" is not a string ({Shorten(entry.Value.GetRawText())})");
                 }
             }
-            problem = "";
+            problem = string.Join("; ", skipped);
             return true;
         }
         catch (JsonException e)
@@ -308,6 +388,18 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return false;
         }
     }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    private static PreferenceSaveFailureKind KindOf(Exception e) => e switch
+    {
+        UnauthorizedAccessException => PreferenceSaveFailureKind.NotAllowed,
+        // ENOSPC and EDQUOT on Linux, the disk-full codes on Windows.
+        IOException { HResult: 28 or 122 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => PreferenceSaveFailureKind.DiskFull,
+        // EROFS, and ENOTDIR or EEXIST when a file stands where a folder should be.
+        IOException { HResult: 30 or 20 or 17 } => PreferenceSaveFailureKind.NotAllowed,
+        _ => PreferenceSaveFailureKind.Other,
+    };
 
     /// <summary>
     /// An exclusive lock on a side file, shared with other processes. Null when this store already holds it, or
@@ -322,8 +414,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             try
             {
-                Directory.CreateDirectory(_folder);
-                _lock = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                var target = TargetPath;
+                Directory.CreateDirectory(Path.GetDirectoryName(target) ?? ".");
+                _lock = new FileStream(target + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
                 return new LockScope(this);
             }
             catch (IOException e) when (IsHeldByAnother(e) && Environment.TickCount64 < deadline)
@@ -342,21 +435,44 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private static bool IsHeldByAnother(IOException e) =>
         e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
+    /// <summary>
+    /// Removes temporary files of this store's own naming (name.PID-N.tmp) that no write will finish: those of a
+    /// process that is gone, and any older than a minute. Other files are never touched.
+    /// </summary>
     private void RemoveStaleTemporaryFiles()
     {
         try
         {
             if (!Directory.Exists(_folder))
                 return;
-            foreach (var file in Directory.EnumerateFiles(_folder, Path.GetFileName(FilePath) + ".*.tmp"))
+            var prefix = Path.GetFileName(TargetPath) + ".";
+            foreach (var file in Directory.EnumerateFiles(_folder, prefix + "*.tmp"))
             {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleTemporaryAge)
+                var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
+                var dash = middle.IndexOf('-', StringComparison.Ordinal);
+                if (dash <= 0 || !int.TryParse(middle.AsSpan(0, dash), out var pid) || !int.TryParse(middle.AsSpan(dash + 1), out _))
+                    continue;
+                var age = DateTime.UtcNow - File.GetLastWriteTimeUtc(file);
+                if (age > StaleTemporaryAge || (pid != Environment.ProcessId && !IsRunning(pid)))
                     TryDelete(file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Leftovers are harmless; they are only tidied up.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

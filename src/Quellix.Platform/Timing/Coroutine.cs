@@ -14,7 +14,7 @@ public sealed class Coroutine
     public bool IsFinished { get; internal set; }
 
     internal CoroutineWait Wait;
-    internal float WakeTime;
+    internal double WakeTime;
     internal Coroutine? WaitingFor;
     internal int YieldFrame;
 }

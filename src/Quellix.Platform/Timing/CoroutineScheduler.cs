@@ -10,7 +10,7 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = [];
     private readonly List<DelayedCall> _delayed = [];
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
-    private readonly List<(GameObject Target, float Due)> _destroyLater = [];
+    private readonly List<(GameObject Target, double Due)> _destroyLater = [];
 
     internal CoroutineScheduler(Scene scene) => _scene = scene;
 
@@ -114,8 +114,16 @@ public sealed class CoroutineScheduler
             if (call.Cancelled || now < call.Due || call.Frame >= frame)
                 continue;
             call.Cancelled = true;
-            if (call.Owner.IsAlive())
+            if (!call.Owner.IsAlive())
+                continue;
+            try
+            {
                 call.Method.Invoke(call.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                _scene.ReportFault(call.Owner, call.Name, e);
+            }
         }
         _delayed.RemoveAll(c => c.Cancelled);
         for (var i = _destroyLater.Count - 1; i >= 0; i--)
@@ -154,7 +162,19 @@ public sealed class CoroutineScheduler
                 return;
             }
             var top = co.Stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A routine that threw cannot resume: it ends here, and whatever waits on it goes on.
+                _scene.ReportFault(co.Owner, "coroutine " + RoutineName(top), e);
+                Stop(co);
+                return;
+            }
+            if (!more)
             {
                 co.Stack.Pop();
                 continue;
@@ -189,6 +209,14 @@ public sealed class CoroutineScheduler
         co.IsFinished = true;
     }
 
+    /// <summary>The method a compiler-made routine came from ("fly" for its generated "&lt;fly&gt;d__3").</summary>
+    private static string RoutineName(IEnumerator routine)
+    {
+        var name = routine.GetType().Name;
+        var end = name.IndexOf('>', StringComparison.Ordinal);
+        return name.StartsWith('<') && end > 1 ? name[1..end] : name;
+    }
+
     private static MethodInfo? FindMethod(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
@@ -200,12 +228,12 @@ public sealed class CoroutineScheduler
         return null;
     }
 
-    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, float due, int frame)
+    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, double due, int frame)
     {
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
         public MethodInfo Method { get; } = method;
-        public float Due { get; } = due;
+        public double Due { get; } = due;
         public int Frame { get; } = frame;
         public bool Cancelled { get; set; }
     }

@@ -1,12 +1,19 @@
 namespace Quellix.Platform;
 
-/// <summary>The scene's clock. It only advances by the frame times the host hands in, never from the wall clock.</summary>
+/// <summary>
+/// The scene's clock. It only advances by the frame times the host hands in, never from the wall clock. There is one
+/// game time for frames and fixed steps alike, kept in double precision, so a timer started inside a physics step
+/// and one started in a frame are measured against the same clock and last what they say after hours of play.
+/// </summary>
 public sealed class Time
 {
     public const float DefaultFixedDeltaTime = 1f / 50f;
 
-    /// <summary>Seconds since the scene was loaded (during a fixed step: the time of that step).</summary>
-    public float Now { get; internal set; }
+    /// <summary>
+    /// Seconds since the scene was loaded. During a fixed step it is the time of that step; in the rest of the frame
+    /// it is the time of the last step plus the frame time not yet simulated (less than one step).
+    /// </summary>
+    public double Now { get; internal set; }
 
     /// <summary>Seconds of the current frame; inside FixedUpdate and contact calls it is the fixed step.</summary>
     public float DeltaTime { get; internal set; }
@@ -18,8 +25,15 @@ public sealed class Time
 
     public int FrameCount { get; internal set; }
 
+    /// <summary>Fixed steps run since the scene was loaded.</summary>
+    public long FixedStepCount { get; internal set; }
+
     /// <summary>True while the fixed-step phase (FixedUpdate, physics, contacts) runs.</summary>
     public bool InFixedStep { get; internal set; }
 
-    internal float Accumulator;
+    /// <summary>Frame time not yet simulated by a fixed step.</summary>
+    internal double Accumulator;
+
+    /// <summary>Game time at the last fixed step, summed in double precision.</summary>
+    internal double FixedTime;
 }

@@ -153,22 +153,50 @@ public sealed class Animator : Behaviour
     private void Apply(AnimationPose pose)
     {
         _pose = pose;
+        // Every frame of a tween comes here: the channels take static accessors, so playing allocates nothing.
         var t = Transform;
-        _scale.Drive(() => t.LocalScale, v => t.LocalScale = v, rest => rest * pose.Scale);
+        t.LocalScale = _scale.Rest(t, t.LocalScale) * pose.Scale;
+        _scale.Wrote(t.LocalScale, Accessors.ScaleGet, Accessors.ScaleSet);
         if (pose.Rotation != 0f || _rotation.Driven)
-            _rotation.Drive(() => t.LocalRotation, v => t.LocalRotation = v, rest => rest + pose.Rotation);
+        {
+            t.LocalRotation = _rotation.Rest(t, t.LocalRotation) + pose.Rotation;
+            _rotation.Wrote(t.LocalRotation, Accessors.RotationGet, Accessors.RotationSet);
+        }
 
         var group = GetComponent<CanvasGroup>();
         if (group is not null && (pose.Alpha != 1f || _groupAlpha.Driven))
-            _groupAlpha.Drive(() => group.Alpha, v => group.Alpha = v, rest => rest * pose.Alpha);
+        {
+            group.Alpha = _groupAlpha.Rest(group, group.Alpha) * pose.Alpha;
+            _groupAlpha.Wrote(group.Alpha, Accessors.AlphaGet, Accessors.AlphaSet);
+        }
 
         var alphaOnColor = group is null ? pose.Alpha : 1f;
         if (alphaOnColor == 1f && pose.Glow == 0f && !_color.Driven)
             return;
         if (GetComponent<Graphic>() is { } graphic)
-            _color.Drive(() => graphic.Color, v => graphic.Color = v, rest => Tinted(rest, pose.Glow, alphaOnColor));
+        {
+            graphic.Color = Tinted(_color.Rest(graphic, graphic.Color), pose.Glow, alphaOnColor);
+            _color.Wrote(graphic.Color, Accessors.GraphicColorGet, Accessors.GraphicColorSet);
+        }
         else if (GetComponent<SpriteRenderer>() is { } sprite)
-            _color.Drive(() => sprite.Color, v => sprite.Color = v, rest => Tinted(rest, pose.Glow, alphaOnColor));
+        {
+            sprite.Color = Tinted(_color.Rest(sprite, sprite.Color), pose.Glow, alphaOnColor);
+            _color.Wrote(sprite.Color, Accessors.SpriteColorGet, Accessors.SpriteColorSet);
+        }
+    }
+
+    private static class Accessors
+    {
+        public static readonly Func<object, Vector2> ScaleGet = static o => ((Transform)o).LocalScale;
+        public static readonly Action<object, Vector2> ScaleSet = static (o, v) => ((Transform)o).LocalScale = v;
+        public static readonly Func<object, float> RotationGet = static o => ((Transform)o).LocalRotation;
+        public static readonly Action<object, float> RotationSet = static (o, v) => ((Transform)o).LocalRotation = v;
+        public static readonly Func<object, float> AlphaGet = static o => ((CanvasGroup)o).Alpha;
+        public static readonly Action<object, float> AlphaSet = static (o, v) => ((CanvasGroup)o).Alpha = v;
+        public static readonly Func<object, Color> GraphicColorGet = static o => ((Graphic)o).Color;
+        public static readonly Action<object, Color> GraphicColorSet = static (o, v) => ((Graphic)o).Color = v;
+        public static readonly Func<object, Color> SpriteColorGet = static o => ((SpriteRenderer)o).Color;
+        public static readonly Action<object, Color> SpriteColorSet = static (o, v) => ((SpriteRenderer)o).Color = v;
     }
 
     private void ReleaseChannels()
@@ -216,23 +244,30 @@ public sealed class Animator : Behaviour
     /// </summary>
     private sealed class Channel<T> where T : struct, IEquatable<T>
     {
-        private Func<T>? _get;
-        private Action<T>? _set;
+        private object? _target;
+        private Func<object, T>? _get;
+        private Action<object, T>? _set;
         private T _rest;
         private T _written;
 
         public bool Driven { get; private set; }
 
-        public void Drive(Func<T> get, Action<T> set, Func<T, T> fromRest)
+        /// <summary>The rest value to drive from, given what the target holds now.</summary>
+        public T Rest(object target, T current)
         {
-            var current = get();
-            if (!Driven || !current.Equals(_written))
+            if (!Driven || !current.Equals(_written) || !ReferenceEquals(target, _target))
                 _rest = current;
+            _target = target;
+            return _rest;
+        }
+
+        /// <summary>After the tween wrote the target: what it holds now, and how to read and restore it on release.</summary>
+        public void Wrote(T written, Func<object, T> get, Action<object, T> set)
+        {
             Driven = true;
             _get = get;
             _set = set;
-            set(fromRest(_rest));
-            _written = get();
+            _written = written;
         }
 
         public void Release()
@@ -240,8 +275,8 @@ public sealed class Animator : Behaviour
             if (!Driven)
                 return;
             Driven = false;
-            if (_get!().Equals(_written))
-                _set!(_rest);
+            if (_get!(_target!).Equals(_written))
+                _set!(_target!, _rest);
         }
     }
 }

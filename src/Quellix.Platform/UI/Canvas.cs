@@ -13,9 +13,12 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     private bool _registered;
     private Vector2 _fittedScreen;
     private float _fittedScale;
+    private int _laidOutAt = -1;
 
     /// <summary>The screen size the layout is authored for.</summary>
     [Serialized] public Vector2 ReferenceResolution { get; set; } = new(1280f, 800f);
+
+    [Serialized] public ScreenMatchMode MatchMode { get; set; }
 
     /// <summary>0 scales with the screen's width, 1 with its height, in between a blend (on a log scale).</summary>
     [Serialized] public float MatchWidthOrHeight { get; set; } = 0.5f;
@@ -48,6 +51,8 @@ public sealed class Canvas : Behaviour, IUiDrawSource
         {
             var screen = ScreenSize;
             var reference = Vector2.Max(ReferenceResolution, Vector2.One);
+            if (MatchMode == ScreenMatchMode.Expand)
+                return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
             var logWidth = MathF.Log2(screen.X / reference.X);
             var logHeight = MathF.Log2(screen.Y / reference.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
@@ -68,11 +73,16 @@ public sealed class Canvas : Behaviour, IUiDrawSource
         }
     }
 
-    /// <summary>Places the canvas over the screen and brings the layout of everything below it up to date.</summary>
+    /// <summary>
+    /// Places the canvas over the screen and brings the layout of everything below it up to date; a walk of the tree
+    /// only when the screen or something in the UI changed since the last one.
+    /// </summary>
     public void RefreshLayout()
     {
-        FitToScreen();
+        if (!FitToScreen() && _laidOutAt == Scene.UiChanges)
+            return;
         RectTransform.ApplyTree(Transform);
+        _laidOutAt = Scene.UiChanges;
     }
 
     /// <summary>Emits the images and texts of the active objects below, back to front, in screen pixels.</summary>
@@ -90,18 +100,20 @@ public sealed class Canvas : Behaviour, IUiDrawSource
         return RaycastBelow(GameObject, LocalRect, screenPoint);
     }
 
-    internal void FitToScreen()
+    /// <summary>True when it had to move or scale the canvas.</summary>
+    internal bool FitToScreen()
     {
         var screen = ScreenSize;
         var scale = ScaleFactor;
         if (screen == _fittedScreen && scale == _fittedScale && Transform.Position == screen / 2f)
-            return;
+            return false;
         _fittedScreen = screen;
         _fittedScale = scale;
         Transform.Rotation = 0f;
         var parentScale = Transform.Parent?.LossyScale ?? Vector2.One;
         Transform.LocalScale = new Vector2(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y));
         Transform.Position = screen / 2f;
+        return true;
     }
 
     protected internal override void OnEnable()
@@ -110,6 +122,7 @@ public sealed class Canvas : Behaviour, IUiDrawSource
             return;
         TextMetrics.ReportProblemOnce(Scene.Services.Log);
         _fittedScale = 0f;
+        _laidOutAt = -1;
         RefreshLayout();
         Insert();
         _registered = true;

@@ -12,11 +12,32 @@ public sealed class CanvasGroup : Behaviour
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
+
     /// <summary>When false, no selectable below reacts to the pointer.</summary>
-    [Serialized] public bool Interactable { get; set; } = true;
+    [Serialized]
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            Scene.UiChanges++;
+        }
+    }
 
     /// <summary>When false, the subtree is invisible to pointer hit tests (presses go to what is behind it).</summary>
-    [Serialized] public bool BlocksRaycasts { get; set; } = true;
+    [Serialized]
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            _blocksRaycasts = value;
+            Scene.UiChanges++;
+        }
+    }
 
     /// <summary>Product of the alphas of the enabled groups on <paramref name="obj"/> and above it.</summary>
     public static float AlphaOf(GameObject obj)

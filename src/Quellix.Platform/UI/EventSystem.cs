@@ -18,6 +18,9 @@ public sealed class EventSystem : Behaviour
     private readonly Dictionary<int, Pointer> _pointers = [];
     private readonly List<Button> _clicks = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Pointer> _gone = [];
+    private Vector2 _mouseAt;
+    private int _mouseHitAt = -1;
     private GameObject? _selected;
     private Selectable? _hovered;
     private int _processedFrame = -1;
@@ -81,6 +84,7 @@ public sealed class EventSystem : Behaviour
         foreach (var pointer in _pointers.Values)
             Release(pointer.Pressed);
         _pointers.Clear();
+        _mouseHitAt = -1;
         SetHovered(null);
         _clicks.Clear();
     }
@@ -113,7 +117,13 @@ public sealed class EventSystem : Behaviour
 
         var input = Scene.Input;
         var mouse = PointerFor(MousePointer);
-        mouse.Hit = Raycast(input.MousePosition);
+        // A still mouse over an unchanged UI hits what it hit last frame.
+        if (_mouseHitAt != Scene.UiChanges || input.MousePosition != _mouseAt)
+        {
+            mouse.Hit = Raycast(input.MousePosition);
+            _mouseAt = input.MousePosition;
+            _mouseHitAt = Scene.UiChanges;
+        }
         mouse.Seen = true;
 
         // With fingers on the screen the mouse is left to itself, so a host that also reports touches as the mouse cannot click twice.
@@ -142,18 +152,19 @@ public sealed class EventSystem : Behaviour
             else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
                 Lift(pointer, cancelled: touch.Phase == TouchPhase.Canceled);
         }
-        foreach (var pointer in _pointers.Values.ToArray())
+        foreach (var pointer in _pointers.Values)
         {
             if (!pointer.Seen)
-            {
-                Release(pointer.Pressed);
-                _pointers.Remove(pointer.Id);
-            }
+                _gone.Add(pointer);
             else if (pointer.Pressed is { } pressed)
-            {
                 pressed.PressedUnderPointer = HandlerOf(pointer.Hit) == pressed;
-            }
         }
+        foreach (var pointer in _gone)
+        {
+            Release(pointer.Pressed);
+            _pointers.Remove(pointer.Id);
+        }
+        _gone.Clear();
     }
 
     private void Press(Pointer pointer)

@@ -8,7 +8,18 @@ public abstract class Graphic : Behaviour
     [Serialized] public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit it (and so press what it belongs to, or be "over UI").</summary>
-    [Serialized] public bool RaycastTarget { get; set; } = true;
+    [Serialized]
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            _raycastTarget = value;
+            Scene.UiChanges++;
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>The press tint of a selectable that targets this graphic, multiplied into the drawn colour.</summary>
     public Color Tint { get; internal set; } = Color.White;

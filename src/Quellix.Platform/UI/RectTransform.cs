@@ -240,23 +240,24 @@ public sealed class RectTransform : Component
 
     private void Refresh()
     {
-        if (!IsDestroyed)
-            ApplyTree(Transform);
+        if (IsDestroyed)
+            return;
+        // A new size changes what a pointer hits even where no position moves.
+        Scene.UiChanges++;
+        ApplyTree(Transform);
     }
 
-    private void RefreshChain()
+    private void RefreshChain() => RefreshFromTop(Transform);
+
+    /// <summary>Parents first, so each rectangle is laid out in an up-to-date parent.</summary>
+    private static void RefreshFromTop(Transform t)
     {
-        var chain = new List<Transform>();
-        for (var t = Transform; t is not null; t = t.Parent)
-            chain.Add(t);
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var t = chain[i];
-            var canvas = t.GameObject.UiCanvas;
-            if (canvas is { IsRoot: true })
-                canvas.FitToScreen();
-            else
-                t.GameObject.UiRect?.ApplyLayout();
-        }
+        if (t.Parent is { } parent)
+            RefreshFromTop(parent);
+        var canvas = t.GameObject.UiCanvas;
+        if (canvas is { IsRoot: true })
+            canvas.FitToScreen();
+        else
+            t.GameObject.UiRect?.ApplyLayout();
     }
 }

@@ -8,6 +8,8 @@ namespace Quellix.Platform;
 public abstract class Selectable : Behaviour
 {
     private bool _interactable = true;
+    private bool _groupsAllow;
+    private int _groupsCheckedAt = -1;
 
     [Serialized]
     public bool Interactable
@@ -39,7 +41,18 @@ public abstract class Selectable : Behaviour
     internal bool PressedUnderPointer { get; set; }
 
     /// <summary>Interactable itself and no enclosing group forbids interaction.</summary>
-    public bool IsInteractable() => _interactable && CanvasGroup.AllowInteraction(GameObject);
+    public bool IsInteractable() => _interactable && GroupsAllow();
+
+    // Groups above can only change with a change the scene counts, so the walk up is redone only after one.
+    private bool GroupsAllow()
+    {
+        if (_groupsCheckedAt != Scene.UiChanges)
+        {
+            _groupsAllow = CanvasGroup.AllowInteraction(GameObject);
+            _groupsCheckedAt = Scene.UiChanges;
+        }
+        return _groupsAllow;
+    }
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
@@ -59,7 +72,7 @@ public abstract class Selectable : Behaviour
         ApplyTint();
     }
 
-    // Groups can change interactability without telling anyone, so the tint follows the state every frame.
+    // The tint follows the state every frame, so a tint set from outside never sticks.
     protected internal override void LateUpdate() => ApplyTint();
 
     internal void ApplyTint()

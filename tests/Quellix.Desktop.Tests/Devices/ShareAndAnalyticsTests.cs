@@ -3,6 +3,7 @@ using Quellix.Platform;
 
 namespace Quellix.Desktop.Tests;
 
+[Collection(SdlCollection.Name)]
 public sealed class ShareAndAnalyticsTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quellix-devices-");
@@ -13,7 +14,7 @@ public sealed class ShareAndAnalyticsTests : IDisposable
     private string InFolder(params string[] parts) => Path.Combine([_folder.FullName, .. parts]);
 
     [Fact]
-    public void Sharing_copies_subject_and_text_and_tells_the_host_whether_it_worked()
+    public void Sharing_copies_subject_text_and_file_and_names_the_notice_to_show()
     {
         var clipboard = new List<string>();
         string? failure = null;
@@ -22,29 +23,39 @@ public sealed class ShareAndAnalyticsTests : IDisposable
             clipboard.Add(text);
             return failure;
         });
-        var messages = new List<string>();
-        sheet.Shared += messages.Add;
+        var notices = new List<string>();
+        sheet.Shared += notices.Add;
 
         sheet.Share("Quellix", "https://example.com/app");
         failure = "no clipboard owner";
         sheet.Share("Quellix", "https://example.com/app", "shots/level.jpg");
 
         Assert.Equal(["Quellix\nhttps://example.com/app", "Quellix\nhttps://example.com/app\nshots/level.jpg"], clipboard);
-        Assert.Equal([DesktopShareSheet.CopiedMessage, DesktopShareSheet.FailedMessage], messages);
-        Assert.Contains("no clipboard owner", Assert.Single(_log.Lines));
+        Assert.Equal(["notice_copied", "notice_copy_failed"], notices);
+        Assert.Equal("warning: Could not copy the shared text to the clipboard: no clipboard owner", Assert.Single(_log.Lines));
     }
 
     [Fact]
-    public void The_real_clipboard_without_a_window_fails_softly()
+    public void The_real_clipboard_holds_the_shared_text_once_the_window_system_runs_and_fails_softly_before()
     {
         var sheet = new DesktopShareSheet(_log);
-        var messages = new List<string>();
-        sheet.Shared += messages.Add;
+        var notices = new List<string>();
+        sheet.Shared += notices.Add;
+        using var video = SdlVideo.TryStart();
 
         sheet.Share("Quellix", "https://example.com/app");
 
-        var message = Assert.Single(messages);
-        Assert.Equal(message == DesktopShareSheet.FailedMessage, _log.Lines.Count == 1);
+        if (video.Started)
+        {
+            Assert.Equal(["notice_copied"], notices);
+            Assert.Equal("Quellix\nhttps://example.com/app", video.ClipboardText());
+            Assert.Empty(_log.Lines);
+        }
+        else
+        {
+            Assert.Equal(["notice_copy_failed"], notices);
+            Assert.StartsWith("warning: Could not copy the shared text to the clipboard: ", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        }
     }
 
     [Fact]
@@ -88,7 +99,20 @@ public sealed class ShareAndAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void The_log_file_starts_empty_each_launch_and_stops_at_its_cap()
+    public void A_previous_log_that_cannot_be_kept_does_not_cost_this_launch_its_log()
+    {
+        var path = InFolder(DesktopLog.FileName);
+        File.WriteAllText(path, "last launch\n");
+        Directory.CreateDirectory(path + DesktopLog.PreviousSuffix);
+
+        using (var log = new DesktopLog(path, new StringWriter()))
+            log.Info("this launch");
+
+        Assert.Contains("info: this launch\n", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_log_file_starts_empty_each_launch_keeps_the_last_one_and_stops_at_its_cap()
     {
         var path = InFolder("logs", DesktopLog.FileName);
         Directory.CreateDirectory(InFolder("logs"));
@@ -111,5 +135,6 @@ public sealed class ShareAndAnalyticsTests : IDisposable
         Assert.DoesNotContain("line 19", file);
         Assert.InRange(new FileInfo(path).Length, 200, 400);
         Assert.Contains("error: line 19", console.ToString());
+        Assert.Equal("last launch\n", File.ReadAllText(path + DesktopLog.PreviousSuffix));
     }
 }

@@ -28,25 +28,24 @@ public sealed class AuthoringAidsTests : IDisposable
     }
 
     [Fact]
-    public void While_the_creator_is_open_the_camera_follows_every_change_of_the_window()
+    public void With_the_creator_open_the_camera_still_follows_every_change_of_the_window()
     {
         _host.Step();
         var camera = _host.Scene.MainCamera!;
         var creator = _host.Scene.FindObjectOfType<LevelCreator>(includeInactive: true)!;
         Assert.NotNull(creator.GetComponent<SceneEditorGizmo>());
+        creator.GameObject.SetActive(true);
+        _host.Step();
+
         _host.Platform.ScreenWidth = 1080;
         _host.Platform.ScreenHeight = 1920;
         _host.Step();
-        // The game's own fit is made once; the creator is not open yet.
-        Assert.Equal(6f, camera.OrthographicSize, 3);
-
-        creator.GameObject.SetActive(true);
-        _host.Step();
         Assert.Equal(17.0667f, camera.OrthographicSize, 3);
+        // Wider than 16:10 the height of a 16:10 window stays in view.
         _host.Platform.ScreenWidth = 2560;
         _host.Platform.ScreenHeight = 1080;
         _host.Step();
-        Assert.Equal(4.05f, camera.OrthographicSize, 3);
+        Assert.Equal(6f, camera.OrthographicSize, 3);
     }
 
     [Fact]

@@ -276,7 +276,8 @@ public sealed class AuthoringToolsTests : IDisposable
         _rig.DialNumber(number);
         var file = _rig.LevelFile(world, number);
         var before = File.ReadAllText(file);
-        _rig.Host.Click(GameScene.CreatorLoadName);
+        // Switching the world gave the new level that world's look, an edit the author is asked to give up.
+        _rig.ClickAgreeing(GameScene.CreatorLoadName);
         var inventory = _rig.Level.getPuzzlesSolution().Length;
         Assert.Equal(inventory, _rig.SandBox.getListPuzzles().Count);
         _rig.SaveAgreeing();
@@ -284,6 +285,7 @@ public sealed class AuthoringToolsTests : IDisposable
         var after = File.ReadAllText(file);
 
         Assert.DoesNotMatch(@"\d\.\d{4,}", after);
+        Assert.Equal(LevelCreator.roundNumbers(before), after);
         Assert.Equal(Canonical(before), Canonical(after));
         Assert.Equal(Rows(before), Rows(after));
     }

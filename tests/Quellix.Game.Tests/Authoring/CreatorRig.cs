@@ -54,9 +54,12 @@ internal sealed class CreatorRig : IDisposable
     }
 
     /// <summary>SAVE, agreeing to every question it asks (the check's warnings, replacing a stored level).</summary>
-    public void SaveAgreeing()
+    public void SaveAgreeing() => ClickAgreeing(GameScene.CreatorSaveName);
+
+    /// <summary>Presses a button and says yes to every question that follows.</summary>
+    public void ClickAgreeing(string button)
     {
-        Host.Click(GameScene.CreatorSaveName);
+        Host.Click(button);
         for (var i = 0; i < 3 && Dialog.isShowing() && Dialog.btnCancel!.GameObject.ActiveSelf; i++)
             Host.Click(GameScene.DialogOkName);
     }
@@ -68,7 +71,8 @@ internal sealed class CreatorRig : IDisposable
             Host.Click(Creator.ID < id ? GameScene.CreatorPlusName : GameScene.CreatorMinusName);
     }
 
-    private static void copy(string from, string to)
+    /// <summary>Copies a folder tree, such as the game's resources, into an empty folder.</summary>
+    internal static void copy(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));

@@ -261,7 +261,8 @@ public sealed class LevelCreatorTests : IDisposable
         _rig.Place(Puzzle.TYPE.wood, Vector2.Zero);
         host.Click(GameScene.CreatorNewName);
         host.Click(GameScene.DialogOkName);
-        Assert.Equal(0, _rig.Level.getElements()!.ChildCount);
+        // A new space level has nothing but its starry backdrop.
+        Assert.Equal(["backdrop"], _rig.Level.getElements()!.Children.Select(c => c.Name));
         Assert.Empty(_rig.SandBox.getListPuzzles());
         Assert.Equal((number, GameManager.Worlds.space), (_rig.Level.ID, _rig.Level.world));
 

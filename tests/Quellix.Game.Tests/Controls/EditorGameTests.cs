@@ -26,6 +26,26 @@ public sealed class EditorGameTests
     }
 
     [Fact]
+    public void A_press_right_on_a_piece_not_selected_selects_it_and_drags_it_at_once()
+    {
+        using var game = new InLevel();
+        game.UseInventory((Puzzle.TYPE.wood, 2));
+        var first = game.Take(Puzzle.TYPE.wood);
+        first.Transform.Position = new Vector2(-3f, 1f);
+        var second = game.Take(Puzzle.TYPE.wood);
+        game.Release();
+        Assert.Same(second, game.Editor.getSelectableCurrent());
+
+        var grab = first.Transform.Position + new Vector2(0.1f, 0f);
+        game.Press(grab);
+        game.MoveTo(grab + new Vector2(1f, 0.5f));
+
+        Assert.Same(first, game.Editor.getSelectableCurrent());
+        AssertNear(new Vector2(-2f, 1.5f), first.Transform.Position, 0.01f);
+        AssertNear(Vector2.Zero, second.Transform.Position, 0.01f);
+    }
+
+    [Fact]
     public void A_press_on_empty_space_drops_the_selection_in_that_frame()
     {
         using var game = new InLevel();

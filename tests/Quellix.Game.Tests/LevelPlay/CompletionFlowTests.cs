@@ -53,6 +53,41 @@ public sealed class CompletionFlowTests : IDisposable
         Assert.True(Forms.reportForm!.isShowing());
     }
 
+    [Fact]
+    public void A_stop_and_a_new_play_in_the_pause_leave_the_new_run_alone()
+    {
+        Load(earth, 2);
+        Manager.Play();
+        _host.Step();
+        Manager.levelCompleted();
+        Manager.Stop();
+        Manager.Play();
+        for (var i = 0; i < 3; i++)
+            Manager.addStarCollected();
+        _host.StepSeconds(GameManager.CompletionPause + 0.1f);
+
+        Assert.False(Forms.reportForm!.isShowing());
+        Assert.True(Manager.isOnPlay());
+        // The completed run was stopped with 0 stars; the new run's three are not its result.
+        Assert.Equal(0, Persistence.loadLevel((int)earth, 2)!.strs);
+    }
+
+    [Fact]
+    public void The_pause_lasts_half_a_second_and_nothing_happens_before()
+    {
+        Load(earth, 2);
+        Manager.Play();
+        _host.Step();
+        Manager.levelCompleted();
+        _host.StepSeconds(GameManager.CompletionPause - 2 * _host.FrameTime);
+        Assert.Null(Persistence.loadLevel((int)earth, 2));
+        Assert.False(Forms.reportForm!.isShowing());
+
+        _host.StepSeconds(3 * _host.FrameTime);
+        Assert.NotNull(Persistence.loadLevel((int)earth, 2));
+        Assert.True(Forms.reportForm!.isShowing());
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.LinuxPlayer, 5, true)]
     [InlineData(RuntimePlatform.Android, 5, true)]

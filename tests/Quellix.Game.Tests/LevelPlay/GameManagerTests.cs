@@ -118,6 +118,10 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(-40f, g.X, 3);
         Assert.Equal(0f, g.Y, 3);
         Assert.Equal(new Vector2(2f, -1f), rig.Velocity);
+        // Touched again it changes nothing: the speed is not halved a second time.
+        second.hit();
+        Assert.Equal(new Vector2(2f, -1f), rig.Velocity);
+        Assert.Equal(g, _rig.Scene.Physics.Gravity);
 
         Manager.Stop();
         Assert.Equal(new Vector2(0f, -12f), _rig.Scene.Physics.Gravity);

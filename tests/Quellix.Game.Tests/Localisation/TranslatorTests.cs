@@ -65,6 +65,41 @@ public sealed partial class TranslatorTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_device_language_or_English_one_line_says_so()
+    {
+        Start("Catalan", ("Spanish", Texts("Sí")));
+
+        var line = Assert.Single(_host!.Log.Lines);
+        Assert.Contains("Catalan", line);
+        Assert.Contains("English", line);
+    }
+
+    [Theory]
+    [InlineData("""{"key": "no", "text": 5}""", "\"no\"")]
+    [InlineData("""{"key": 7, "text": "No"}""", "translations[1]")]
+    [InlineData("""["no", "No"]""", "translations[1]")]
+    [InlineData("""{"key": "no", "text": {"a": 1}}""", "\"no\"")]
+    public void A_wrong_typed_entry_costs_that_entry_only(string damaged, string named)
+    {
+        Directory.CreateDirectory(Path.Combine(_resources, "Dictionary"));
+        File.WriteAllText(Path.Combine(_resources, "Dictionary", "dictionary.json"), $$"""
+            {"idiomas": [
+              {"id": 3, "translations": []},
+              {"id": "English", "translations": [{"key": "yes", "text": "Yes"}, {{damaged}}, {"key": "cancel", "text": "Cancel"}]}
+            ]}
+            """);
+
+        var translator = StartOn(_resources, "English");
+
+        Assert.Equal("Yes", translator.translate("yes"));
+        Assert.Equal("Cancel", translator.translate("cancel"));
+        Assert.Null(translator.translate("no"));
+        Assert.Equal(2, _host!.Log.Lines.Count);
+        Assert.Contains(_host.Log.Lines, l => l.Contains("idiomas[0]", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains(named, StringComparison.Ordinal) && l.Contains("English", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_first_of_two_languages_with_the_same_id_wins()
     {
         var translator = Start("German", ("German", Texts("Ja")), ("german", Texts("Jawohl")));
@@ -170,12 +205,37 @@ public sealed partial class TranslatorTests : IDisposable
     [InlineData("German", "hud_menu", "MENÜ")]
     [InlineData("Spanish", "congrats_3", "¡INCREÍBLE!")]
     [InlineData("Japanese", "yes", "YES")]
+    [InlineData("English", "report_continue", "MAIN MENU")]
+    [InlineData("Portuguese", "report_continue", "MENU PRINCIPAL")]
+    [InlineData("Spanish", "report_continue", "MENÚ PRINCIPAL")]
+    [InlineData("French", "report_continue", "MENU PRINCIPAL")]
+    [InlineData("German", "report_continue", "HAUPTMENÜ")]
     public void The_shipped_dictionary_speaks_the_device_language(string device, string id, string upper)
     {
         var translator = StartOn(ResourceLoaderRoot(), device);
 
         Assert.Equal(upper, translator.translate(id, true));
     }
+
+    [Fact]
+    public void French_texts_keep_French_spacing_and_apostrophes()
+    {
+        var translator = StartOn(ResourceLoaderRoot(), "French");
+
+        Assert.All(translator.htTranslates, entry =>
+        {
+            Assert.DoesNotContain('\'', entry.Value);
+            // A narrow no-break space before ? and !, a no-break space before :, so no line breaks off the sign.
+            Assert.DoesNotMatch("(?<!\u202f)[?!]", entry.Value);
+            Assert.DoesNotMatch("(?<!\u00a0):", entry.Value);
+        });
+    }
+
+    [Theory]
+    [InlineData("report_levels", "Levels")]
+    [InlineData("new_levels", "Bald mehr Levels")]
+    public void German_counts_levels_in_the_plural(string id, string text) =>
+        Assert.Equal(text, StartOn(ResourceLoaderRoot(), "German").translate(id));
 
     private static string ResourceLoaderRoot() => Platform.ResourceLoader.DefaultRoot;
 

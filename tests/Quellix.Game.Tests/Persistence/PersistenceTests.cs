@@ -193,6 +193,90 @@ public sealed class PersistenceTests : IDisposable
         Assert.Equal("""{"list":[{"id":1,"idWorld":0,"strs":2,"ok":true,"lkd":false}]}""", Store.GetString("levels"));
     }
 
+    [Theory]
+    [InlineData("""{"id":2,"idWorld":0,"strs":99999999999,"ok":true,"lkd":false}""", 0, "strs")]
+    [InlineData("""{"id":2,"idWorld":0,"strs":7,"ok":true,"lkd":false}""", 3, "strs")]
+    [InlineData("""{"id":2,"idWorld":0,"strs":2,"ok":"yes","lkd":false}""", 2, "ok")]
+    public void One_value_out_of_range_costs_that_value_not_the_list(string damaged, int starsKept, string named)
+    {
+        Store.SetString("levels", $$"""{"list":[{"id":1,"idWorld":0,"strs":3,"ok":true,"lkd":false},{{damaged}},{"id":3,"idWorld":0,"strs":1,"ok":true,"lkd":false}]}""");
+
+        var world = Persistence.loadWorld(0)!;
+
+        Assert.Equal([1, 2, 3], world.getList().Select(l => l.id));
+        Assert.Equal(3 + starsKept + 1, world.starsCount());
+        var line = Assert.Single(_host.Log.Lines);
+        Assert.Contains("list[1]." + named, line);
+        Assert.Contains("\"levels\"", line);
+    }
+
+    [Fact]
+    public void A_record_without_a_readable_level_number_costs_that_record_only()
+    {
+        Store.SetString("levels", """{"list":[{"id":1,"idWorld":0,"strs":3,"ok":true,"lkd":false},{"id":3000000000,"idWorld":0,"strs":1},[1],{"id":3,"idWorld":0,"strs":1,"ok":true,"lkd":false}]}""");
+        Store.SetString("key_last_level_played", """{"id":3,"idWorld":0,"strs":1e40,"ok":true,"lkd":false}""");
+
+        Assert.Equal([1, 3], Persistence.loadWorld(0)!.getList().Select(l => l.id));
+        Assert.True(Persistence.playerHasCompletedALevel());
+        Assert.Equal(2, _host.Log.Lines.Count);
+    }
+
+    /// <summary>Counts what reaches the store outside one read-modify-write.</summary>
+    private sealed class UpdateCountingStore : IPreferenceStore
+    {
+        private readonly MemoryPreferenceStore _inner = new();
+        private bool _inUpdate;
+
+        public int Updates { get; private set; }
+
+        public int LooseWrites { get; private set; }
+
+        public bool HasKey(string key) => _inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => Write(() => _inner.SetInt(key, value));
+
+        public void SetString(string key, string value) => Write(() => _inner.SetString(key, value));
+
+        public void DeleteKey(string key) => Write(() => _inner.DeleteKey(key));
+
+        public void DeleteAll() => Write(_inner.DeleteAll);
+
+        public void Update(Action change)
+        {
+            Updates++;
+            _inUpdate = true;
+            change();
+            _inUpdate = false;
+        }
+
+        private void Write(Action write)
+        {
+            if (!_inUpdate)
+                LooseWrites++;
+            write();
+        }
+    }
+
+    [Fact]
+    public void A_completion_and_a_launch_each_are_one_locked_read_modify_write()
+    {
+        var store = new UpdateCountingStore();
+        store.SetInt("last_level", 4);
+        using var host = Restart(store);
+        var before = store.LooseWrites;
+
+        Persistence.addSessionCount();
+        Persistence.saveLevel(Completed(1, 0, 2));
+
+        Assert.Equal(before, store.LooseWrites);
+        Assert.Equal(3, store.Updates);
+        Assert.Equal(2, Persistence.loadLevel(0, 1)!.strs);
+    }
+
     [Fact]
     public void Reading_a_list_back_gives_equal_records_and_tolerates_unknown_members()
     {

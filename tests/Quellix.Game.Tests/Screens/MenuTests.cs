@@ -37,11 +37,12 @@ public sealed class MenuTests : IDisposable
     private static string Label(Button button) => button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
 
     [Theory]
-    [InlineData(1280, 800, 6f)]
-    [InlineData(1920, 1200, 6f)]
-    [InlineData(1080, 1920, 17.0667f)]
-    [InlineData(2560, 1080, 4.05f)]
-    public void Every_screen_shape_shows_the_same_world_width_with_the_menu_over_the_whole_screen(int width, int height, float size)
+    [InlineData(1280, 800, 6f, 19.2f)]
+    [InlineData(1920, 1200, 6f, 19.2f)]
+    [InlineData(1080, 1920, 17.0667f, 19.2f)]
+    // Wider than 16:10, 19.2 units across would cut the top of the reference area: a 16:10 window's height shows instead.
+    [InlineData(2560, 1080, 6f, 28.4444f)]
+    public void Every_screen_shape_shows_the_same_world_width_unless_too_wide_with_the_menu_over_the_whole_screen(int width, int height, float size, float across)
     {
         _host.Platform.ScreenWidth = width;
         _host.Platform.ScreenHeight = height;
@@ -49,7 +50,7 @@ public sealed class MenuTests : IDisposable
         Launch(() => Menu.levelcreator = offeredCreator());
 
         Assert.Equal(size, Camera.OrthographicSize, 3);
-        Assert.Equal(19.2f, 2f * Camera.OrthographicSize * Camera.Aspect, 3);
+        Assert.Equal(across, 2f * Camera.OrthographicSize * Camera.Aspect, 3);
         // The sky hides the level area to every edge, and nothing the player must press falls off the screen.
         var screen = new Rect(Vector2.Zero, new Vector2(width, height));
         var sky = Menu.Transform.Find(GameScene.MenuBackdropName)!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
@@ -64,15 +65,18 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void The_camera_is_fitted_once_and_later_screen_sizes_are_left_to_whoever_asks()
+    public void The_camera_is_fitted_again_whenever_the_window_changes_size()
     {
         Launch();
+        Assert.Equal(6f, Camera.OrthographicSize, 3);
+
         _host.Platform.ScreenWidth = 1080;
         _host.Platform.ScreenHeight = 1920;
-        _host.Step(3);
-
-        Assert.Equal(6f, Camera.OrthographicSize, 3);
-        Assert.Equal(17.0667f, Cam.calculateOrthoSize(), 3);
+        _host.Step();
+        Assert.Equal(17.0667f, Camera.OrthographicSize, 3);
+        _host.Platform.ScreenWidth = 1900;
+        _host.Platform.ScreenHeight = 480;
+        _host.Step();
         Assert.Equal(6f, Camera.OrthographicSize, 3);
     }
 
@@ -124,7 +128,7 @@ public sealed class MenuTests : IDisposable
     public void Each_share_press_hands_the_title_and_store_page_to_the_share_sheet_half_a_second_later()
     {
         Launch();
-        var link = APP.instance.getLinkStore();
+        const string link = "https://play.google.com/store/apps/details?id=com.quellix.game";
 
         _host.Click(GameScene.MenuShareName);
         _host.StepSeconds(0.2f);

@@ -78,7 +78,7 @@ public sealed class ReportTests : IDisposable
     [Theory]
     [InlineData("English", 3, "THREE STARS!")]
     [InlineData("Portuguese", 2, "INCRÍVEL!")]
-    [InlineData("French", 4, "MAGISTRAL\u00A0!")]
+    [InlineData("French", 4, "MAGISTRAL\u202F!")]
     public void A_first_three_star_result_is_celebrated_in_upper_case_with_the_winning_sound_before_the_main_panel(string language, int pick, string expected)
     {
         using var host = new TestHost();
@@ -206,7 +206,7 @@ public sealed class ReportTests : IDisposable
         Assert.DoesNotContain(_host.Analytics.Events, e => e.Name == "shareOnLevel");
 
         _host.StepSeconds(0.2f);
-        Assert.Equal([("Quellix", APP.instance.getLinkStore(), (string?)null)], _host.Shares.Shared);
+        Assert.Equal([("Quellix", "https://play.google.com/store/apps/details?id=com.quellix.game", (string?)null)], _host.Shares.Shared);
         var shared = Assert.Single(_host.Analytics.Events, e => e.Name == "shareOnLevel");
         Assert.Equal(new Dictionary<string, object> { ["idWorld"] = 1, ["fb_level"] = 2 }, shared.Parameters);
         Assert.True(Report.isShowing());
@@ -229,17 +229,32 @@ public sealed class ReportTests : IDisposable
         Assert.DoesNotContain(_host.Analytics.Events, e => e.Name == "level_skipped");
     }
 
-    [Fact]
-    public void Continue_starts_the_game_again_from_a_new_scene()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("earth/2")]
+    public void Continue_opens_the_main_menu_without_counting_a_launch(string? startLevel)
     {
-        Load(earth, 2);
-        Complete(stars: 2);
-        var before = _host.Scene;
+        using var host = new TestHost(scene => GameScene.build(scene, startLevel));
+        host.Step();
+        var manager = GameManager.instance!;
+        manager.loadLevel(earth, 2);
+        host.Step();
+        manager.Play();
+        host.Step();
+        manager.levelCompleted();
+        host.StepSeconds(GameManager.CompletionPause + 0.1f);
+        var scene = host.Scene;
+        var launches = Persistence.getSessionCount();
+        var activations = host.Analytics.Activations;
 
-        _host.Click(GameScene.ReportContinueName);
+        host.Click(GameScene.ReportContinueName);
 
-        Assert.NotSame(before, _host.Scene);
-        Assert.Same(_host.Scene, FormManager.instance!.Scene);
-        Assert.False(FormManager.instance.reportForm!.isShowing());
+        Assert.Same(scene, host.Scene);
+        Assert.Equal(launches, Persistence.getSessionCount());
+        Assert.Equal(activations, host.Analytics.Activations);
+        var forms = FormManager.instance!;
+        Assert.False(forms.reportForm!.isShowing());
+        Assert.True(forms.menuInicialForm!.GameObject.ActiveSelf);
+        Assert.False(manager.getLevel().IsAlive());
     }
 }

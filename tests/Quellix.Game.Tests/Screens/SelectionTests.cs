@@ -149,6 +149,24 @@ public sealed class SelectionTests : IDisposable
         Assert.Equal((2, "3/4", 2), Shown());
     }
 
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    public void The_page_arrows_are_offered_only_when_there_is_another_page(int levels, bool offered)
+    {
+        // Opened first on a world of several pages, so arrows left over from it would show.
+        Manager.earth_levels_count = 46;
+        Forms.openLevelForm(GameManager.Worlds.earth);
+        _host.Step();
+        Manager.earth_levels_count = levels;
+        Forms.openLevelForm(GameManager.Worlds.earth);
+        _host.Step();
+
+        var arrows = Levels.GameObject.GetComponentsInChildren<Button>()
+            .Where(b => b.Name is GameScene.LevelsPriorName or GameScene.LevelsNextName && b.IsActiveAndEnabled && b.Interactable);
+        Assert.Equal(offered ? 2 : 0, arrows.Count());
+    }
+
     [Fact]
     public void Each_button_lights_the_stars_saved_for_its_level()
     {

@@ -90,7 +90,7 @@ public sealed class StoreShareAndScreenshotTests : IDisposable
     [Fact]
     public void Both_share_utilities_hand_the_subject_text_and_file_to_the_share_sheet()
     {
-        var link = APP.instance.getLinkStore();
+        const string link = "https://play.google.com/store/apps/details?id=com.quellix.game";
 
         Communs.ShareUtils.share("Quellix", link);
         utils.ShareUtils.share("Quellix", link);
@@ -141,6 +141,32 @@ public sealed class StoreShareAndScreenshotTests : IDisposable
         Assert.Null(maker.getImage());
         Assert.False(maker.save(Path.Combine(_folder, "again.jpg")));
         Assert.False(File.Exists(Path.Combine(_folder, "again.jpg")));
+    }
+
+    /// <summary>The luminance quantisation table, in the file's order, that JPEG quality 75 gives the standard table.</summary>
+    private static readonly byte[] Quality75Luminance =
+    [
+        8, 6, 6, 7, 6, 5, 8, 7, 7, 7, 9, 9, 8, 10, 12, 20, 13, 12, 11, 11, 12, 25, 18, 19, 15, 20, 29, 26, 31, 30, 29, 26,
+        28, 28, 32, 36, 46, 39, 32, 34, 44, 35, 28, 28, 40, 55, 41, 44, 48, 49, 52, 52, 52, 31, 39, 57, 61, 56, 50, 60, 46, 51, 52, 50,
+    ];
+
+    [Fact]
+    public void A_shared_screenshot_is_a_jpeg_of_quality_75()
+    {
+        _host.Capture.Image = new RgbImage(16, 16, [.. Enumerable.Range(0, 16 * 16 * 3).Select(i => (byte)(i * 7))]);
+        var maker = new ScreenShotMaker();
+        _host.Scene.CreateObject("shots").AddComponent<Runner>().StartCoroutine(maker.screenshot());
+        _host.Step();
+        var path = Path.Combine(_folder, "shot.jpg");
+
+        Assert.True(maker.save(path));
+
+        var bytes = File.ReadAllBytes(path);
+        var table = bytes.AsSpan().IndexOf([(byte)0xFF, (byte)0xDB]);
+        Assert.True(table > 0, "the file has no quantisation table");
+        // Marker, length (2 bytes), then the precision and table number (0 = luminance), then 64 entries.
+        Assert.Equal(0, bytes[table + 4]);
+        Assert.Equal(Quality75Luminance, bytes[(table + 5)..(table + 69)]);
     }
 
     [Fact]

@@ -66,6 +66,31 @@ public sealed class PieceTests
         Assert.False(pad.isActive());
     }
 
+    [Theory]
+    [InlineData(0.7f, 0f, 1f)]    // resting on a block
+    [InlineData(0.7f, 30f, 1f)]   // slanted into it
+    [InlineData(0.2f, 45f, 0.4f)] // laid halfway into a thin floor
+    [InlineData(0.0f, 70f, 0.4f)] // sunk to the floor's underside
+    public void A_pad_pointing_into_a_block_never_throws_the_ball_through_it(float padHeight, float slant, float thickness)
+    {
+        using var rig = new WorldRig();
+        // A wide floor whose top is at y = 0.5.
+        var floor = rig.Make("Templates/block_stone", new Vector2(0f, 0.5f - thickness / 2f));
+        floor.GetComponent<SceneElement>()!.setSize(new Vector2(40f, thickness));
+        var pad = rig.Piece<Impulse>("impulse", new Vector2(0f, padHeight), rotation: -90f + slant);
+        var ball = rig.Ball(new Vector2(0f, 2f));
+
+        Assert.True(rig.Host.StepUntil(pad.isActive, 1f));
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            rig.Host.Step();
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+        // The ball's radius is 0.3: its centre stays above the floor's top, whatever the push.
+        Assert.True(lowest > 0.45f, $"The ball went into the floor, down to y = {lowest}.");
+    }
+
     [Fact]
     public void A_pad_takes_the_ship_off_before_launching()
     {

@@ -208,13 +208,58 @@ public sealed class LifecycleTests
         Assert.True(_host.Log.Contains("NoSuchMethod"));
     }
 
+    /// <summary>Starts a half-second wait from inside a fixed step when asked, and notes the frame it ends in.</summary>
+    private sealed class PhysicsTimer : Behaviour
+    {
+        public bool Arm;
+        public int StartedFrame = -1;
+        public int EndedFrame = -1;
+
+        protected internal override void FixedUpdate()
+        {
+            if (!Arm)
+                return;
+            Arm = false;
+            StartedFrame = Scene.Time.FrameCount;
+            StartCoroutine(Wait());
+        }
+
+        private IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(0.5f);
+            EndedFrame = Scene.Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void After_two_hours_the_clock_is_exact_and_a_wait_begun_in_a_fixed_step_lasts_what_it_says()
+    {
+        _host.FrameTime = 1f / 60f;
+        var timer = _host.Scene.CreateObject("timer").AddComponent<PhysicsTimer>();
+        const int frames = 2 * 60 * 60 * 60;
+        _host.Step(frames);
+        Assert.Equal(7200.0, _host.Scene.Time.Now, 0.001);
+        Assert.InRange(_host.Scene.Time.FixedStepCount, 359_999, 360_000);
+
+        timer.Arm = true;
+        _host.Step(60);
+
+        Assert.InRange(timer.EndedFrame - timer.StartedFrame, 29, 31);
+    }
+
     [Fact]
     public void Clock_counts_seconds_since_the_scene_loaded()
     {
-        _host.FrameTime = 0.25f;
-        _host.Step(4);
+        _host.FrameTime = 0.125f;
+        _host.Step(8);
         Assert.Equal(1f, _host.Scene.Time.Now, 4);
-        Assert.Equal(0.25f, _host.Scene.Time.DeltaTime, 4);
+        Assert.Equal(0.125f, _host.Scene.Time.DeltaTime, 4);
+        Assert.Equal(50, _host.Scene.Time.FixedStepCount);
+
+        // A stall past the step cap slows the game: the clock keeps to what was simulated.
+        _host.FrameTime = 10f;
+        _host.Step();
+        Assert.Equal(1f + _host.Scene.Time.MaxStepsPerFrame * Time.DefaultFixedDeltaTime, _host.Scene.Time.Now, 1);
         _host.Scene.RequestReload();
         _host.Step();
         Assert.Equal(0f, _host.Scene.Time.Now);

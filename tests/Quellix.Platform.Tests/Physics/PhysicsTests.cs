@@ -54,6 +54,22 @@ public sealed class PhysicsTests
         return (b, rb);
     }
 
+    [Theory]
+    [InlineData(0.7f, false)]  // just above the ground's top (y = 0.5)
+    [InlineData(0.6f, true)]   // dipping into it
+    [InlineData(-2f, false)]   // well below
+    public void A_circle_query_finds_solid_static_scenery_only(float y, bool overlaps)
+    {
+        Ground();
+        var trigger = S.CreateObject("trigger");
+        var box = trigger.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(20, 20);
+        box.IsTrigger = true;
+        Ball(new Vector2(3f, -2f), radius: 0.5f);
+
+        Assert.Equal(overlaps, S.Physics.CircleOverlapsStatic(new Vector2(3f, y), 0.15f));
+    }
+
     [Fact]
     public void A_ball_falls_onto_a_static_box_and_rests_there_with_one_collision_each_side()
     {
@@ -158,6 +174,73 @@ public sealed class PhysicsTests
         Assert.True(ball.Transform.Position.Y < 1.5f, "the compound body fell");
         Assert.NotNull(S.Physics.OverlapPoint(arm.Transform.Position));
         Assert.Equal(1, S.Physics.BodyCount - 1); // one rigidbody plus the ground's own static body
+    }
+
+    [Fact]
+    public void Moves_made_through_the_hierarchy_reach_the_physics_and_bodies_under_a_turned_parent_write_back_in_world_space()
+    {
+        // A static collider whose plain parent moves, and one re-parented under a moved node.
+        var holder = S.CreateObject("holder");
+        var wall = S.CreateObject("wall", holder.Transform);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        _host.Step();
+        holder.Transform.Position = new Vector2(-6, 2);
+        Assert.Same(wall, S.Physics.OverlapPoint(new Vector2(-6, 2))?.GameObject);
+        Assert.Null(S.Physics.OverlapPoint(Vector2.Zero));
+        var lone = S.CreateObject("lone");
+        lone.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        _host.Step();
+        lone.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Assert.Same(lone, S.Physics.OverlapPoint(new Vector2(-6, 2))?.GameObject);
+
+        // A body under a turned, moved parent lands on the ground where a root body lands.
+        Ground();
+        S.Physics.Gravity = new Vector2(0, -10);
+        var turned = S.CreateObject("turned");
+        turned.Transform.Position = new Vector2(3, 1);
+        turned.Transform.Rotation = 90f;
+        var child = S.CreateObject("child", turned.Transform);
+        child.Transform.Position = new Vector2(2, 4);
+        var rb = child.AddComponent<Rigidbody2D>();
+        child.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var (root, _) = Ball(new Vector2(-2, 4));
+        _host.StepSeconds(3f);
+        Assert.Equal(root.Transform.Position.Y, child.Transform.Position.Y, 3);
+        Assert.Equal(2f, child.Transform.Position.X, 3);
+        Assert.True(Vector2.Distance(rb.Position, child.Transform.Position) < 1e-4f, $"body at {rb.Position}, transform at {child.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_spinning_round_trigger_and_a_collider_moved_under_a_body_stay_where_their_objects_say()
+    {
+        // Turning a circle on its centre changes nothing; once moved off the centre it turns with its object.
+        var spinner = S.CreateObject("spinner");
+        var circle = spinner.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.2f;
+        for (var i = 0; i < 5; i++)
+        {
+            spinner.Transform.Rotation += 9f;
+            _host.Step();
+        }
+        circle.Offset = new Vector2(1.5f, 0f);
+        Assert.NotNull(S.Physics.OverlapPoint(Angles.Rotate(new Vector2(1.5f, 0f), 45f)));
+        Assert.Null(S.Physics.OverlapPoint(Angles.Rotate(new Vector2(1.5f, 0f), 9f)));
+
+        // A lone collider re-parented under a falling body becomes part of it and falls with it.
+        S.Physics.Gravity = new Vector2(0, -10);
+        var (ball, rb) = Ball(new Vector2(5, 10));
+        var lone = S.CreateObject("lone");
+        lone.Transform.Position = new Vector2(6, 10);
+        var collider = lone.AddComponent<CircleCollider2D>();
+        collider.Radius = 0.2f;
+        _host.Step();
+        var bodies = S.Physics.BodyCount;
+        lone.Transform.SetParent(ball.Transform, worldPositionStays: true);
+        _host.StepSeconds(0.5f);
+        Assert.Same(rb, collider.AttachedRigidbody);
+        Assert.Equal(bodies - 1, S.Physics.BodyCount);
+        Assert.True(lone.Transform.Position.Y < 9f, $"the collider stayed at {lone.Transform.Position}");
+        Assert.Same(lone, S.Physics.OverlapPoint(lone.Transform.Position)?.GameObject);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class ResourceLoaderTemplateTests : IDisposable
     {
         _ws.WritePng("Sprites/wood", 40, 20);
         _ws.WritePng("Sprites/metal", 8, 8);
-        _ws.WriteFile("Sprites/metal.sprite", """{ "pixelsPerUnit": 16, "pivot": [0.5, 0], "border": [1, 2, 3, 4] }""");
+        _ws.WriteFile("Sprites/metal.sprite", """{ "pixelsPerUnit": 16, "pivot": [0.5, 0], "border": [1, 2, 3, 4], "wholeTiles": true }""");
         _ws.WriteFile("Sprites/broken.png", "not an image");
         var drawn = Sprite.FromPixels("Sprites/wood", 1, 1, new byte[4]);
 
@@ -58,7 +58,8 @@ public sealed class ResourceLoaderTemplateTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), wood.WorldSize);
         Assert.Same(wood, _ws.Resources.LoadSprite("Sprites/wood"));
         var metal = _ws.Resources.LoadSprite("Sprites/metal")!;
-        Assert.Equal((16f, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector4(1, 2, 3, 4)), (metal.PixelsPerUnit, metal.Pivot, metal.Border));
+        Assert.Equal((16f, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector4(1, 2, 3, 4), true), (metal.PixelsPerUnit, metal.Pivot, metal.Border, metal.WholeTiles));
+        Assert.False(wood.WholeTiles);
         Assert.Throws<InvalidDataException>(() => _ws.Resources.LoadSprite("Sprites/broken"));
         Assert.Null(_ws.Resources.LoadSprite("Sprites/none"));
 

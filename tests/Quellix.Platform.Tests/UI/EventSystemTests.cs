@@ -190,4 +190,41 @@ public class EventSystemTests
         Assert.Equal(button.DisabledColor, image.Tint);
         Assert.Equal(new Color(1f, 0.5f, 0f), image.Color);
     }
+
+    /// <summary>The mouse stays put; the UI changes under it in each way that can change what it is over.</summary>
+    [Fact]
+    public void A_still_mouse_follows_every_change_of_the_ui_under_it()
+    {
+        var (host, canvas, button, _) = Build(touch: false);
+        using var _ = host;
+        var rect = button.GetComponent<RectTransform>()!;
+        host.Input.PointerMove(UiFixture.Centre(button));
+        host.Step();
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+
+        var changes = new (string What, Action Change, Action Undo)[]
+        {
+            ("moved away", () => rect.AnchoredPosition += new Vector2(400, 0), () => rect.AnchoredPosition -= new Vector2(400, 0)),
+            ("shrunk to nothing", () => rect.SizeDelta = Vector2.Zero, () => rect.SizeDelta = new Vector2(200, 80)),
+            ("hidden", () => button.GameObject.SetActive(false), () => button.GameObject.SetActive(true)),
+            ("no raycast target", () => button.TargetGraphic!.RaycastTarget = false, () => button.TargetGraphic!.RaycastTarget = true),
+            ("its group lets raycasts through", () => canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false, () => host.Scene.DestroyImmediate(canvas.GameObject.GetComponent<CanvasGroup>())),
+        };
+        foreach (var (what, change, undo) in changes)
+        {
+            change();
+            host.Step();
+            Assert.True(button.CurrentState == SelectionState.Normal, $"{what}: still {button.CurrentState}");
+            undo();
+            host.Step();
+            Assert.True(button.CurrentState == SelectionState.Highlighted, $"{what}, undone: {button.CurrentState}");
+        }
+
+        // A group above turned not interactable: the tint says so without anything moving.
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        host.Step();
+        group.Interactable = false;
+        host.Step();
+        Assert.Equal(button.DisabledColor, button.TargetGraphic!.Tint);
+    }
 }

@@ -84,6 +84,22 @@ public sealed class Canvas
         return a <= 1e-6f ? Rgba.Clear : new Rgba(_p[i] / a, _p[i + 1] / a, _p[i + 2] / a, a);
     }
 
+    /// <summary>The picture turned a quarter turn clockwise, as a sprite turned by 270 degrees shows it.</summary>
+    public Canvas TurnedClockwise()
+    {
+        var c = new Canvas(Height, Width);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var from = ((y * Width) + x) * 4;
+                var to = ((x * Height) + (Height - 1 - y)) * 4;
+                Array.Copy(_p, from, c._p, to, 4);
+            }
+        }
+        return c;
+    }
+
     public Canvas Clone()
     {
         var c = new Canvas(Width, Height);

@@ -12,9 +12,11 @@ public static class MarkerArt
         new("solution_tringle", 100, 100, () => Marker(100, 100, WedgeOutline())),
         new("solution_tire", 100, 100, () => Marker(100, 100, Silhouettes.Disc(100f))),
         new("solution_trunk", 200, 60, () => Marker(200, 60, Silhouettes.Log())),
-        new("solution_impulse", 100, 40, () => Marker(100, 40, Silhouettes.Pad())),
+        // The pad and the rocket draw their picture turned by 270 degrees inside the piece; their markers are turned
+        // the same way here, because a marker is drawn at the piece's own pose.
+        new("solution_impulse", 40, 100, () => Marker(100, 40, Silhouettes.Pad()).TurnedClockwise()),
         new("solution_gravityChanger", 80, 80, () => Marker(80, 80, Silhouettes.Disc(80f))),
-        new("solution_rocket", 60, 120, () => Marker(60, 120, Silhouettes.RocketPiece().Smooth(2))),
+        new("solution_rocket", 120, 60, () => Marker(60, 120, Silhouettes.RocketPiece().Smooth(2)).TurnedClockwise()),
     ];
 
     /// <summary>The wedge with its corners rounded, as a polygon so the dashes can follow it.</summary>

@@ -12,6 +12,7 @@ public static class SceneArt
         new("star", 80, 80, Star),
         new("star_sparkle", 32, 32, Sparkle),
         new("hole", 120, 60, Hole),
+        new("hole_space", 120, 60, SpaceHole),
         new("flag", 80, 160, Flag),
         new("black_hole", 200, 200, BlackHole),
         new("planet_earthlike", 200, 200, () => Planet(Earthlike, Rgba.Hex("7FD3FF"), 51)),
@@ -124,21 +125,51 @@ public static class SceneArt
         // Grass lip with a wavy lower edge.
         var grass = Shapes.Intersect(ground, (x, y) => y - (29f + (2f * MathF.Sin(x * 0.45f))));
         Style.Body(c, grass, (x, y) => Rgba.Lerp(Palette.Grass.Lighten(0.15f), Palette.GrassDark, Mathx.Clamp01((y - 16f) / 14f)), Palette.GrassRim, rim: 2f, bevel: 4f);
-        c.Fill(cup, Rgba.White, Blend.Erase);
-        // The pit: black at the mouth, the far wall faintly lit lower down.
-        Style.Body(c, cup, (x, y) =>
-        {
-            // Lit far wall at the back of the pit, dark sides and floor.
-            var side = MathF.Abs(x - 60f) / 27f;
-            var wall = Rgba.Ramp((y - 15f) / 38f, Rgba.Hex("0A0709"), Rgba.Hex("3B2717"), Rgba.Hex("24170E"));
-            return wall.Scale(1f - (0.7f * side * side));
-        }, Rgba.Hex("020305"), rim: 2f, bevel: 5f, light: 0f, shade: 0.5f);
-        c.Fill(Shapes.Ellipse(60f, 16f, 27f, 5f), Rgba.Black.WithAlpha(0.85f), soft: 2f);
+        Pit(c, cup, Rgba.Hex("0A0709"), Rgba.Hex("3B2717"), Rgba.Hex("24170E"));
         // Grass blades over the mouth's edges.
         foreach (var (bx, lean) in new[] { (31f, 2f), (36f, 3f), (84f, -3f), (89f, -2f), (10f, 1f), (20f, -1f), (100f, 1f), (112f, -1f) })
             c.Fill(Shapes.Capsule(bx, 20f, bx + lean, 11f, 1.6f), Palette.Grass.Lighten(0.1f));
         foreach (var (bx, lean) in new[] { (34f, 4f), (86f, -4f), (15f, 2f), (106f, -2f) })
             c.Fill(Shapes.Capsule(bx, 20f, bx + lean, 13f, 1.3f), Palette.GrassDark);
+        return c;
+    }
+
+    /// <summary>The pit of a goal: black at the mouth, the far wall faintly lit lower down, dark sides and floor.</summary>
+    private static void Pit(Canvas c, Sdf cup, Rgba mouth, Rgba wall, Rgba floor)
+    {
+        c.Fill(cup, Rgba.White, Blend.Erase);
+        Style.Body(c, cup, (x, y) =>
+        {
+            var side = MathF.Abs(x - 60f) / 27f;
+            return Rgba.Ramp((y - 15f) / 38f, mouth, wall, floor).Scale(1f - (0.7f * side * side));
+        }, Rgba.Hex("020305"), rim: 2f, bevel: 5f, light: 0f, shade: 0.5f);
+        c.Fill(Shapes.Ellipse(60f, 16f, 27f, 5f), Rgba.Black.WithAlpha(0.85f), soft: 2f);
+    }
+
+    /// <summary>The goal of space levels: the same pit in a riveted metal plate with a lit rim, and no grass.</summary>
+    private static Canvas SpaceHole()
+    {
+        var c = new Canvas(120, 60);
+        var n = new Noise(62);
+        var plate = Shapes.Box(0f, 16f, 120f, 90f, 12f);
+        var cup = Shapes.Intersect(Shapes.Union(Shapes.Box(33f, 0f, 87f, 32f), Shapes.Ellipse(60f, 32f, 27f, 21f)), (x, y) => 15f - y);
+        Style.Body(c, plate, (x, y) =>
+        {
+            var t = Mathx.Clamp01((y - 16f) / 44f) + ((n.Fbm(x, y, 24f, 3, 0) - 0.5f) * 0.15f);
+            return Rgba.Lerp(Rgba.Hex("56647F"), Rgba.Hex("2A3349"), t);
+        }, Rgba.Hex("0C0F18"), rim: 2f, bevel: 5f, light: 0.35f, shade: 0.3f);
+        // A lit strip along the plate's top edge, where the grass lip is on earth.
+        var strip = Shapes.Intersect(plate, (x, y) => y - 22f);
+        c.Fill(strip, Rgba.Hex("7FE8FF").WithAlpha(0.55f), Blend.Atop);
+        c.Fill(Shapes.Intersect(plate, (x, y) => y - 18f), Rgba.White.WithAlpha(0.35f), Blend.Atop);
+        foreach (var bx in new[] { 12f, 108f })
+        {
+            c.Fill(Shapes.Circle(bx + 0.8f, 39f, 4.2f), Rgba.Black.WithAlpha(0.4f), Blend.Atop);
+            Style.Body(c, Shapes.Circle(bx, 38f, 3.8f), Rgba.Hex("8E9AB3"), Rgba.Hex("1E2433"), rim: 1.2f, bevel: 2.5f, light: 0.55f);
+        }
+        Pit(c, cup, Rgba.Hex("05070C"), Rgba.Hex("1C2640"), Rgba.Hex("0F1526"));
+        // The mouth's rim glows faintly, so the goal reads on a dark sky.
+        c.Fill(Shapes.Ellipse(60f, 16f, 28f, 5.5f).Outline(1.6f), Rgba.Hex("7FE8FF").WithAlpha(0.7f), soft: 1f);
         return c;
     }
 

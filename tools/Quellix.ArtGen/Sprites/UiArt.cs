@@ -29,6 +29,7 @@ public static class UiArt
         new("icon_close", I, I, () => IconArt.Glyph(Shapes.Union(Shapes.Capsule(28f, 28f, 68f, 68f, 8f), Shapes.Capsule(68f, 28f, 28f, 68f, 8f)))),
         new("icon_rate", I, I, () => IconArt.Glyph(Heart())),
         new("icon_creator", I, I, () => IconArt.Glyph(Pencil())),
+        new("icon_settings", I, I, () => IconArt.Glyph(Gear())),
         new("ring", 256, 256, Ring),
         new("ring_bg", 256, 256, RingBackground),
         new("ring_rotate", 64, 64, () => IconArt.Glyph(RotateArrows(), 64)),
@@ -36,6 +37,13 @@ public static class UiArt
         new("hand_pointer", I, I, Hand),
         new("arrow_hint", I, I, HintArrow),
     ];
+
+    /// <summary>A cog of eight teeth round a hole.</summary>
+    private static Sdf Gear()
+    {
+        var teeth = Enumerable.Range(0, 8).Select(i => Shapes.Box(42f, 12f, 54f, 30f, 3f).Rotate(48f, 48f, i * MathF.PI / 4f)).ToArray();
+        return Shapes.Subtract(Shapes.Union([Shapes.Circle(48f, 48f, 25f), .. teeth]), Shapes.Circle(48f, 48f, 10f));
+    }
 
     private static Sdf Rounded(List<(float, float)> pts, float r) => Polygon.InsetConvex(pts, r).Sdf.Offset(r);
 

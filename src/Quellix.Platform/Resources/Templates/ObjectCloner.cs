@@ -58,6 +58,7 @@ internal sealed class ObjectCloner
         _objects[original] = go;
         go.Tag = original.Tag;
         go.Layer = original.Layer;
+        go.SourceTemplate = original.SourceTemplate;
         var from = original.Transform;
         var t = go.Transform;
         t.LocalPosition = from.LocalPosition;

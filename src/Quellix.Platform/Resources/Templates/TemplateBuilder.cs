@@ -14,6 +14,7 @@ internal static class TemplateBuilder
         try
         {
             root = Create(scene, template.Root, parent, objects, components);
+            root.SourceTemplate = template;
             if (position is { } p)
                 root.Transform.SetPositionAndRotation(p, rotation);
             var k = 0;
@@ -42,6 +43,7 @@ internal static class TemplateBuilder
         objects[node.Index] = go;
         go.Tag = node.Tag;
         go.Layer = node.Layer;
+        go.SourceTemplate = node.Source;
         var t = go.Transform;
         t.LocalPosition = node.LocalPosition;
         t.LocalRotation = node.LocalRotation;

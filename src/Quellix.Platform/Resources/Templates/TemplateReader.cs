@@ -55,6 +55,8 @@ internal sealed partial class TemplateReader
     private TemplateNode ReadNode(JsonElement el, string path, bool isRoot)
     {
         Expect(el, JsonValueKind.Object, path, "an object");
+        if (el.TryGetProperty(ReferenceKey, out _))
+            return ReadReference(el, path, isRoot);
         var node = new TemplateNode(path, _nodes.Count);
         _nodes.Add(node);
         var named = false;
@@ -68,25 +70,6 @@ internal sealed partial class TemplateReader
                     node.Name = ReadText(v, p);
                     named = true;
                     break;
-                case "tag":
-                    node.Tag = ReadText(v, p);
-                    break;
-                case "layer":
-                    var layer = (int)ReadInteger(v, typeof(int), p);
-                    node.Layer = layer is >= 0 and <= 31 ? layer : throw Fail(p, $"layer {layer} is not 0 to 31");
-                    break;
-                case "active":
-                    node.Active = ReadBool(v, p);
-                    break;
-                case "position":
-                    node.LocalPosition = ReadVector2(v, p);
-                    break;
-                case "rotation":
-                    node.LocalRotation = ReadFloat(v, p);
-                    break;
-                case "scale":
-                    node.LocalScale = ReadVector2(v, p);
-                    break;
                 case "components":
                     Expect(v, JsonValueKind.Array, p, "an array of components");
                     node.Components = [.. v.EnumerateArray().Select((c, i) => ReadComponent(c, $"{p}[{i}]"))];
@@ -96,7 +79,9 @@ internal sealed partial class TemplateReader
                     node.Children = [.. v.EnumerateArray().Select((c, i) => ReadNode(c, $"{p}[{i}]", isRoot: false))];
                     break;
                 default:
-                    throw Fail(p, $"unknown key '{prop.Name}' (an object has name, tag, layer, active, position, rotation, scale, components, children)");
+                    if (!ReadPose(node, prop.Name, v, p))
+                        throw Fail(p, $"unknown key '{prop.Name}' (an object has name, tag, layer, active, position, rotation, scale, components, children; a reference has {ReferenceKey})");
+                    break;
             }
         }
         if (!named)
@@ -220,7 +205,7 @@ internal sealed partial class TemplateReader
     private ValuePlan[] ReadItems(JsonElement array, TypeShape element, string path) =>
         [.. array.EnumerateArray().Select((item, i) => ReadValue(item, element, $"{path}[{i}]"))];
 
-    private object ReadAsset(JsonElement el, ValueKind kind, string path)
+    private object? ReadAsset(JsonElement el, ValueKind kind, string path)
     {
         var asset = ReadText(el, path);
         if (_loader.FullPath(asset) is null)
@@ -230,17 +215,17 @@ internal sealed partial class TemplateReader
             case ValueKind.Sprite:
                 try
                 {
-                    return _loader.LoadSprite(asset) ?? throw Fail(path, $"no sprite at '{asset}'");
+                    return _loader.LoadSprite(asset) ?? Absent(path, asset, $"no sprite at '{asset}'");
                 }
                 catch (InvalidDataException e)
                 {
                     throw Fail(path, e.Message, e);
                 }
             case ValueKind.Template:
-                return _loader.LoadTemplate(asset) ?? throw Fail(path, $"no template at '{asset}'");
+                return _loader.LoadTemplate(asset) ?? Absent(path, asset, $"no template at '{asset}'");
             default:
                 var clip = _loader.AudioLoader is { } audio ? audio(asset) : _loader.LoadAudioClip(asset);
-                return clip ?? throw Fail(path, $"no sound at '{asset}'");
+                return clip ?? Absent(path, asset, $"no sound at '{asset}'");
         }
     }
 
@@ -282,19 +267,26 @@ internal sealed partial class TemplateReader
         if (rest.Length > 0)
         {
             foreach (var segment in rest.Split('/'))
-                node = ChildBySegment(node, segment, r) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
+            {
+                // What lay inside a template that could not be loaded is not there: the reference finds nothing.
+                if (node.IsStandIn)
+                    return node;
+                node = ChildBySegment(node, segment, r.Path, r.JsonPath) ?? throw Fail(r.JsonPath, $"no object at '{r.Path}'");
+            }
         }
+        if (node.IsStandIn)
+            return node;
         if (r.Wanted.Kind == ValueKind.Component && node.FindComponent(r.Wanted.Type) is null)
             throw Fail(r.JsonPath, $"the object at '{r.Path}' has no {r.Wanted.Name}");
         return node;
     }
 
     /// <summary>A child by exact name; "name[n]" picks the n-th of several children that share a name.</summary>
-    private TemplateNode? ChildBySegment(TemplateNode parent, string segment, ReferencePlan r)
+    private TemplateNode? ChildBySegment(TemplateNode parent, string segment, string fullPath, string jsonPath)
     {
         var named = parent.Children.Where(c => c.Name == segment).ToList();
         if (named.Count > 1)
-            throw Fail(r.JsonPath, $"'{r.Path}' is ambiguous: {named.Count} objects are named '{segment}'; write '{segment}[0]' to '{segment}[{named.Count - 1}]'");
+            throw Fail(jsonPath, $"'{fullPath}' is ambiguous: {named.Count} objects are named '{segment}'; write '{segment}[0]' to '{segment}[{named.Count - 1}]'");
         if (named.Count == 1)
             return named[0];
         var indexed = IndexedSegment().Match(segment);
@@ -431,6 +423,14 @@ internal sealed partial class TemplateReader
     };
 
     private TemplateException Fail(string path, string detail, Exception? inner = null) => new(_template.Path, path, detail, inner);
+
+    /// <summary>An asset that cannot be had: in the running game the field stays empty (the loader said why), elsewhere a load error.</summary>
+    private object? Absent(string path, string asset, string detail)
+    {
+        if (_loader.Forgive(asset, $"{_template.Path}: {path}: {detail}; the field stays empty."))
+            return null;
+        throw Fail(path, detail);
+    }
 
     internal static string Child(string path, string key) =>
         SimpleKey().IsMatch(key) ? $"{path}.{key}" : $"{path}['{key.Replace("'", "\\'", StringComparison.Ordinal)}']";

@@ -7,6 +7,11 @@ internal abstract class ValuePlan
 {
     /// <summary>Makes the value for one instance; <paramref name="objects"/> are the instance's objects in template order.</summary>
     public abstract object? Create(GameObject[]? objects);
+
+    /// <summary>The same value inside a template that holds this one's objects from <paramref name="offset"/> on (a reference expanded in place).</summary>
+    public virtual ValuePlan Shift(int offset) => this;
+
+    protected static ValuePlan[] Shift(ValuePlan[] items, int offset) => [.. items.Select(i => i.Shift(offset))];
 }
 
 /// <summary>A value every instance can share: numbers, text, enums, vectors, colours, assets, null.</summary>
@@ -19,6 +24,8 @@ internal sealed class ConstantPlan(object? value) : ValuePlan
 
 internal sealed class ArrayPlan(Type elementType, ValuePlan[] items) : ValuePlan
 {
+    public override ValuePlan Shift(int offset) => new ArrayPlan(elementType, Shift(items, offset));
+
     public override object? Create(GameObject[]? objects)
     {
         var array = Array.CreateInstance(elementType, items.Length);
@@ -30,6 +37,8 @@ internal sealed class ArrayPlan(Type elementType, ValuePlan[] items) : ValuePlan
 
 internal sealed class ListPlan(TypeShape shape, ValuePlan[] items) : ValuePlan
 {
+    public override ValuePlan Shift(int offset) => new ListPlan(shape, Shift(items, offset));
+
     public override object? Create(GameObject[]? objects)
     {
         var list = (IList)shape.CreateInstance();
@@ -42,6 +51,8 @@ internal sealed class ListPlan(TypeShape shape, ValuePlan[] items) : ValuePlan
 /// <summary>A nested plain record: a fresh instance with its stored members set.</summary>
 internal sealed class RecordPlan(TypeShape shape, MemberPlan[] members) : ValuePlan
 {
+    public override ValuePlan Shift(int offset) => new RecordPlan(shape, MemberPlan.Shift(members, offset));
+
     public override object? Create(GameObject[]? objects)
     {
         var instance = shape.CreateInstance();
@@ -76,6 +87,8 @@ internal sealed class ReferencePlan(string path, TypeShape wanted, string jsonPa
 
     public int NodeIndex { get; set; } = -1;
 
+    public override ValuePlan Shift(int offset) => new ReferencePlan(Path, Wanted, JsonPath) { NodeIndex = NodeIndex + offset };
+
     public override object? Create(GameObject[]? objects)
     {
         if (objects is null)
@@ -91,4 +104,7 @@ internal sealed class ReferencePlan(string path, TypeShape wanted, string jsonPa
 }
 
 /// <summary>One stored member with the value it receives.</summary>
-internal sealed record MemberPlan(SerializedMember Member, ValuePlan Value, string JsonPath);
+internal sealed record MemberPlan(SerializedMember Member, ValuePlan Value, string JsonPath)
+{
+    public static MemberPlan[] Shift(MemberPlan[] members, int offset) => [.. members.Select(m => m with { Value = m.Value.Shift(offset) })];
+}

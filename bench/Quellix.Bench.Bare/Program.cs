@@ -1,0 +1,24 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+using var game = new BareGame();
+game.Run();
+
+/// <summary>A 1280×800 window that clears its first frame, says so and exits.</summary>
+internal sealed class BareGame : Game
+{
+    public BareGame()
+    {
+        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 800 };
+        IsFixedTimeStep = false;
+    }
+
+    protected override void Draw(GameTime gameTime) => GraphicsDevice.Clear(Color.CornflowerBlue);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Console.WriteLine("first frame");
+        Exit();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+using Quellix.Game;
+using Quellix.Testing;
+using static ShippedLevels;
+
+/// <summary>
+/// Bytes the game allocates in a frame once warmed, on every shipped level: while arranging (the pointer moving over
+/// the scene) and while its solution plays, up to the moment the level completes. The worst level counts.
+/// </summary>
+public static class AllocationBench
+{
+    private const int Frames = 200;
+    private const int MaxPlayingFrames = 500;
+
+    public static void Run(long? drawingBytes, string drawingNote)
+    {
+        var worstArranging = (Bytes: 0.0, Level: "");
+        var worstPlaying = (Bytes: 0.0, Level: "");
+        foreach (var level in All())
+        {
+            var (arranging, playing) = Measure(level);
+            if (arranging >= worstArranging.Bytes)
+                worstArranging = (arranging, Name(level));
+            if (playing >= worstPlaying.Bytes)
+                worstPlaying = (playing, Name(level));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated per frame: arranging {worstArranging.Bytes:F0} B, playing {worstPlaying.Bytes:F0} B, drawing {(drawingBytes is { } d ? d + " B" : "-")}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  (worst levels: arranging {worstArranging.Level}, playing {worstPlaying.Level}; {drawingNote})"));
+    }
+
+    /// <summary>One run of the solution and a stop first, so lists and caches have grown to their play size.</summary>
+    public static (double Arranging, double Playing) Measure((GameManager.Worlds World, int Number) level)
+    {
+        using var host = Playing(level);
+        var manager = GameManager.instance!;
+        host.Step(60);
+        manager.Stop();
+        Hover(host, Frames);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Hover(host, Frames);
+        var arranging = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+
+        manager.Play();
+        host.Step(5);
+        var frames = 0;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        while (frames < MaxPlayingFrames && !manager.isCompleted())
+        {
+            host.Scene.RunFrame(Step);
+            frames++;
+        }
+        var playing = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, frames);
+        return (arranging, playing);
+    }
+
+    /// <summary>The mouse drifts over the scene without pressing, as a player's does while thinking.</summary>
+    private static void Hover(TestHost host, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            host.Input.PointerMove(new Vector2(200f + f % 100 * 8f, 300f + f % 37 * 5f));
+            host.Scene.RunFrame(Step);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quellix.Game;
+
+namespace Quellix.LevelLab.Tests;
+
+/// <summary>The lab's core on the first earth level, as it ships and as fixtures changed in memory.</summary>
+public sealed class LevelLabTests
+{
+    private static readonly LevelKey First = new(GameManager.Worlds.earth, 1);
+
+    private static readonly LabSettings Quick = new() { Trials = 48, ShortcutTrials = 8, Seed = 7 };
+
+    [Fact]
+    public void A_set_smaller_than_the_solution_that_completes_the_level_is_reported_as_a_shortcut_with_its_arrangement()
+    {
+        // The solution gets a needless second piece of its first kind, far off the screen: one piece is enough.
+        var spec = new LevelSpec(First, level =>
+        {
+            var marker = level.getPuzzlesSolution()[0];
+            var copy = level.Scene.Instantiate(marker.GameObject, marker.Transform.Parent);
+            copy.Transform.LocalPosition = new Vector2(30f, 0f);
+            var row = Array.FindIndex(level.puzzles, r => r.type == marker.type);
+            level.puzzles[row].count++;
+        });
+        var info = LevelTrial.Inspect(spec);
+
+        var shortcuts = ShortcutSearch.Run(spec, info, Quick);
+
+        var shortcut = Assert.Single(shortcuts);
+        Assert.Equal(info.Solution.Count - 1, shortcut.Pieces.Count);
+        Assert.True(shortcut.Result.Completed);
+        Assert.Equal(0, shortcut.Trial);
+        Assert.All(shortcut.Arrangement, p => Assert.Contains(p, info.Solution));
+        var report = new LevelReport(info, null, shortcuts, null, 0);
+        Assert.False(report.Passed);
+        Assert.Contains(report.Problems(), p => p.StartsWith("shortcut: ", StringComparison.Ordinal) && p.Contains(shortcut.Arrangement[0].ToString(), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_sets_tried_are_every_part_of_the_inventory_up_to_the_size_asked()
+    {
+        Puzzle.TYPE[] inventory = [Puzzle.TYPE.wood, Puzzle.TYPE.wood, Puzzle.TYPE.tire];
+
+        string[] Sets(int most) => [.. ShortcutSearch.SmallerSets(inventory, most).Select(ShortcutSearch.Name).Order(StringComparer.Ordinal)];
+
+        Assert.Equal(["2 wood", "tire", "wood", "wood + tire"], Sets(2));
+        Assert.Equal(["tire", "wood"], Sets(1));
+        Assert.Empty(Sets(0));
+    }
+
+    [Fact]
+    public void Verification_fails_a_level_whose_solution_misses_the_hole()
+    {
+        var shipped = new LevelSpec(First);
+        var moved = new LevelSpec(First, level =>
+        {
+            foreach (var marker in level.getPuzzlesSolution())
+                marker.Transform.LocalPosition += new Vector2(30f, 0f);
+        });
+
+        var good = Verification.Run(shipped, LevelTrial.Inspect(shipped), Quick);
+        var bad = Verification.Run(moved, LevelTrial.Inspect(moved), Quick);
+
+        Assert.True(good.Solution.Completed);
+        Assert.False(bad.Passed);
+        Assert.False(bad.Solution.Completed);
+        Assert.Contains(bad.Failures, f => f.StartsWith("its solution misses the hole", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_runs_on_one_core_or_many_and_another_seed_other_arrangements()
+    {
+        var spec = new LevelSpec(First);
+        var info = LevelTrial.Inspect(spec);
+        TrialResult[] Play(LabSettings s) => Runs.All(spec, s.Trials, (i, player) => player.Run(spec, Difficulty.Arrangement(First, info, i, s.Seed), s.TimeLimit), s, "test");
+
+        var many = Play(Quick with { Threads = 8 });
+        var one = Play(Quick with { Threads = 1 });
+
+        Assert.Equal(one, many);
+        Assert.Equal(Difficulty.Run(spec, info, Quick), Difficulty.Run(spec, info, Quick));
+        Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 3, 8));
+        Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 4, 7));
+    }
+}

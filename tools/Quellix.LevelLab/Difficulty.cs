@@ -1,0 +1,48 @@
+using Quellix.Game;
+
+namespace Quellix.LevelLab;
+
+/// <summary>
+/// How hard a level is: the shares of random arrangements of its whole inventory (pieces uniform over the open area,
+/// angles uniform) that complete it, that collect three stars, that never end and that send the ball off the screen.
+/// </summary>
+public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int NeverEnded, int LeftArea)
+{
+    public double SolveRate => Share(Solved);
+
+    public double ThreeStarRate => Share(ThreeStars);
+
+    public double NeverEndedRate => Share(NeverEnded);
+
+    public double LeftAreaRate => Share(LeftArea);
+
+    public static Difficulty Run(LevelSpec spec, LevelInfo info, LabSettings settings)
+    {
+        var results = Runs.All(
+            spec,
+            settings.Trials,
+            (i, player) => player.Run(spec, Arrangement(spec.Key, info, i, settings.Seed), settings.TimeLimit),
+            settings,
+            $"{spec} difficulty");
+        return new Difficulty(
+            results.Length,
+            results.Count(r => r.Completed),
+            results.Count(r => r.Completed && r.Stars >= 3),
+            results.Count(r => r.Outcome == TrialOutcome.NeverEnded),
+            results.Count(r => r.Outcome == TrialOutcome.LeftArea));
+    }
+
+    public static List<Placement> Arrangement(LevelKey level, LevelInfo info, int trial, ulong seed)
+    {
+        var random = LabRandom.ForTrial(seed, level, "difficulty", trial);
+        return [.. info.Inventory.Select(k => RandomPlacement(k, random))];
+    }
+
+    public static Placement RandomPlacement(Puzzle.TYPE kind, LabRandom random)
+    {
+        var at = OpenArea.RandomPoint(random);
+        return new Placement(kind, at, random.Range(0f, 360f));
+    }
+
+    private double Share(int n) => Trials == 0 ? 0 : (double)n / Trials;
+}
