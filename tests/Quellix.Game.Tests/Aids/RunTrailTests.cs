@@ -52,7 +52,7 @@ public sealed class RunTrailTests
         Assert.True(trail.lastRun.closest > trail.bestRun.closest);
         Assert.True(trail.shownDots > first / 2 && trail.shownDots <= first + trail.lastRun.count);
         var shades = Enumerable.Range(0, trail.shownDots).Select(trail.dotColor).Distinct().ToList();
-        Assert.Equal([trail.colorLast, trail.colorBest], shades);
+        Assert.Equal([trail.colorBest, trail.colorLast], shades);
 
         game.Game.loadLevel(GameManager.Worlds.earth, 5);
         game.Host.Step();
