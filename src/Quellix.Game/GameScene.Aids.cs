@@ -69,7 +69,7 @@ public static partial class GameScene
         ring.Color = Accent;
         ring.SortingLayerName = "Game";
         ring.SortingOrder = 950;
-        mark.Transform.LocalScale = new Vector2(0.3f);
+        mark.Transform.LocalScale = new Vector2(0.45f);
         near.mark = mark;
 
         if (hud.buttonAction.IsAlive())
