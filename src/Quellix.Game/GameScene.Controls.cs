@@ -58,6 +58,7 @@ public static partial class GameScene
         var editor = buildEditorGame(scene, ring);
         ring.registerDeletePuzzle(editor.OnDeletePuzzle);
         ring.registerRotatePuzzle(editor.OnRotateSelectable);
+        buildAids(scene, canvasObject.Transform, hud, editor);
 
         var manager = scene.FindObjectOfType<GameManager>(includeInactive: true);
         if (manager.IsAlive())

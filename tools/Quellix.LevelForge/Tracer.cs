@@ -99,7 +99,7 @@ public static class Tracer
             var seconds = f * LevelTrial.FrameTime;
             if (manager.isCompleted())
                 return new Trace(path, TrialOutcome.Completed, stars, seconds);
-            if (OpenArea.HasLeft(at))
+            if (LevelLab.OpenArea.HasLeft(at))
                 return new Trace(path, TrialOutcome.LeftArea, stars, seconds);
             var moving = body.IsAlive() && body!.Velocity.Length() > RestSpeed;
             still = moving || ball.attachedRocket() is not null ? 0f : still + LevelTrial.FrameTime;

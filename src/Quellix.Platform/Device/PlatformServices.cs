@@ -21,5 +21,8 @@ public sealed class PlatformServices
 
     public required IAnalyticsService Analytics { get; init; }
 
+    /// <summary>The system clipboard; a host without one keeps the text in the process.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     public IInputSource? InputSource { get; set; }
 }
