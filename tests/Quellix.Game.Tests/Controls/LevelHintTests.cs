@@ -12,8 +12,12 @@ public sealed class LevelHintTests
     {
         var resources = new ResourceLoader(ResourceLoader.DefaultRoot);
         var level = JsonNode.Parse(resources.LoadText("Levels/space/level_1.json")!)!.AsObject();
+        // The shipped level may carry a hint of its own; the case needs only the one it names.
+        var components = level["components"]!.AsArray();
+        foreach (var own in components.Where(c => (string?)c!["$type"] == nameof(LevelHint)).ToList())
+            components.Remove(own);
         if (textId is not null)
-            level["components"]!.AsArray().Add(new JsonObject { ["$type"] = nameof(LevelHint), ["text"] = textId });
+            components.Add(new JsonObject { ["$type"] = nameof(LevelHint), ["text"] = textId });
         resources.ParseTemplate("Levels/space/level_1", level.ToJsonString());
         var host = new TestHost(scene => GameScene.build(scene, "space/1"), resources: resources);
         host.Step(2);

@@ -1,5 +1,6 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Space;
 
 namespace Quellix.LevelForge;
 
@@ -17,6 +18,11 @@ public static class Order
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
+        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
+        new MoonBridge(),
+        new MeteorPlug(),
+        new BlackHoleLeap(),
+        new RocketWall(),
     ];
 
     public static IReadOnlyList<Placed> All()
