@@ -82,6 +82,7 @@ public sealed class HostServices : IDisposable
             Audio = audio(log),
             AddressOpener = new DesktopAddressOpener(log),
             ShareSheet = share,
+            Clipboard = new DesktopClipboard(log),
             ScreenCapture = capture,
             Analytics = new JsonLinesAnalytics(Path.Combine(DataFolder(options), JsonLinesAnalytics.FileName), log),
             InputSource = input,

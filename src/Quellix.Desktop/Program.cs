@@ -26,6 +26,7 @@ Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
 try
 {
     // Without --level the game decides: a first launch opens earth level 1, later launches the main menu.
+    LevelCreator.levelsFolderOverride = options.LevelsFolder;
     using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? null : $"{o.LevelWorld}/{o.LevelNumber}"), log);
     if (!options.TakesScreenshot && !options.ExitsAtFirstFrame && DisplayCheck.WhyNoDisplay() is { } noDisplay)
     {

@@ -75,6 +75,10 @@ public sealed partial class FormManager : Behaviour
         {
             dialogForm.hide();
         }
+        else if (LevelCreator.isActive() && LevelCreator.instance is { } creator)
+        {
+            creator.OnBackKey();
+        }
         else if (menuInicialForm.IsAlive() && menuInicialForm.GameObject.ActiveInHierarchy && dialogForm.IsAlive())
         {
             _onAskExit ??= answer =>

@@ -21,6 +21,9 @@ public sealed class PlatformServices
 
     public required IAnalyticsService Analytics { get; init; }
 
+    /// <summary>The system clipboard; a host without one keeps the text in the process.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     public IInputSource? InputSource { get; set; }
 
     /// <summary>The window's full-screen switch; a remembered value where the host has none to offer.</summary>

@@ -53,6 +53,17 @@ internal sealed class CreatorRig : IDisposable
         return piece;
     }
 
+    /// <summary>SAVE, agreeing to every question it asks (the check's warnings, replacing a stored level).</summary>
+    public void SaveAgreeing() => ClickAgreeing(GameScene.CreatorSaveName);
+
+    /// <summary>Presses a button and says yes to every question that follows.</summary>
+    public void ClickAgreeing(string button)
+    {
+        Host.Click(button);
+        for (var i = 0; i < 3 && Dialog.isShowing() && Dialog.btnCancel!.GameObject.ActiveSelf; i++)
+            Host.Click(GameScene.DialogOkName);
+    }
+
     /// <summary>Presses − or + until the panel shows the number.</summary>
     public void DialNumber(int id)
     {

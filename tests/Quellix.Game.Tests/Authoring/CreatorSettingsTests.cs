@@ -27,7 +27,8 @@ public sealed class CreatorSettingsTests : IDisposable
         var host = _rig.Host;
 
         host.Click(GameScene.CreatorWorldName);
-        host.Click(GameScene.CreatorNewName);
+        // The world's look is an edit of the level open; NEW asks before it is dropped.
+        _rig.ClickAgreeing(GameScene.CreatorNewName);
 
         Assert.Equal(GameManager.Worlds.space, _rig.Level.world);
         var space = Creator.lookOf(GameManager.Worlds.space)!;
@@ -92,7 +93,7 @@ public sealed class CreatorSettingsTests : IDisposable
 
         var number = _rig.Manager.getLevelsTotalCountWorld(GameManager.Worlds.earth) + 1;
         _rig.DialNumber(number);
-        host.Click(GameScene.CreatorSaveName);
+        _rig.SaveAgreeing();
         host.Click(GameScene.DialogOkName);
         var saved = host.Services.Resources.LoadTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, number))!;
         var settings = saved.Root.FindComponent<LevelSettings>()!;

@@ -20,6 +20,9 @@ public static class UiArt
         new("icon_next", I, I, () => IconArt.Glyph(ArrowRight())),
         new("icon_back", I, I, () => IconArt.Glyph(ArrowRight().Rotate(48f, 48f, MathF.PI))),
         new("icon_retry", I, I, () => IconArt.Glyph(Retry())),
+        new("icon_undo", I, I, () => IconArt.Glyph(Retry())),
+        new("icon_redo", I, I, () => IconArt.Glyph(Mirror(Retry()))),
+        new("icon_pause", I, I, () => IconArt.Glyph(Shapes.Union(Shapes.Box(28f, 24f, 42f, 72f, 4f), Shapes.Box(54f, 24f, 68f, 72f, 4f)))),
         new("icon_solution", I, I, () => IconArt.Glyph(Bulb())),
         new("icon_share", I, I, () => IconArt.Glyph(Share())),
         new("icon_levels", I, I, () => IconArt.Glyph(Grid())),
@@ -46,6 +49,9 @@ public static class UiArt
     }
 
     private static Sdf Rounded(List<(float, float)> pts, float r) => Polygon.InsetConvex(pts, r).Sdf.Offset(r);
+
+    /// <summary>The shape flipped left to right across the icon's middle.</summary>
+    private static Sdf Mirror(Sdf s) => (x, y) => s(I - x, y);
 
     private static Sdf Bars(float y) => Shapes.Capsule(24f, y, 72f, y, 6.5f);
 
