@@ -14,7 +14,9 @@ public static class Order
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
         // 1-15: the pieces one at a time, then first pairs.
+        new TurnedRamp(),
         new PlankBridge(),
+        new MetalChute(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
