@@ -23,6 +23,7 @@ public static class Order
         new MeteorPlug(),
         new BlackHoleLeap(),
         new RocketWall(),
+        new FirstOrbit(),
     ];
 
     public static IReadOnlyList<Placed> All()
