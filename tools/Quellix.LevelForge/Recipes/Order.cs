@@ -26,6 +26,7 @@ public static class Order
         new MeteorPlug(),
         new BlackHoleLeap(),
         new RocketWall(),
+        new FirstOrbit(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>

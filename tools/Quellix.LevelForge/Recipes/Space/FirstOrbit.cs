@@ -2,23 +2,24 @@ using Quellix.Game;
 
 namespace Quellix.LevelForge.Recipes.Space;
 
-/// <summary>Planets: a plank turns the falling ball into a planet's pull, which swings it round and over the wall.</summary>
+/// <summary>Planets: a planet's pull bends the rocket's straight flight round it and down to the hole below.</summary>
 public sealed class FirstOrbit : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("planets: a planet catches the ball in orbit and swings it round")
+        .Teaches("planets: a planet catches the ball in orbit and bends the rocket's straight flight round it")
         .Hint("hint_space_planet")
         .Gravity(Gravities.Moon)
         .Sky("#0B1E33")
-        .Start(-6.8f, 3.6f)
-        .Hole(5.6f, -2.0f)
-        .GroundSpan(-8.5f, -4.5f, top: -2.6f)
-        .Planet(PlanetKind.Earthlike, -1.5f, 1.6f)
-        .GroundSpan(-4.5f, 2.6f, top: -1.75f)
-        .Block(2.3f, 0.0f, 0.6f, 3.5f)
-        .GroundSpan(2.6f, 5.28f, top: -1.75f)
-        .Ground(5.6f, -2.4f, 0.64f, 0.3f)
-        .GroundSpan(5.92f, 9f, top: -0.4f)
-        .Piece(Puzzle.TYPE.impulse, -6.8f, 0.8f, rotation: 45f)
+        .Start(-7.0f, 4.7f)
+        .Hole(5.0f, -2.0f)
+        .Flag(6.3f, 1.0f)
+        .GroundSpan(-8.5f, -5.5f, top: -2.6f)
+        .GroundSpan(-5.5f, 2.6f, top: -1.5f)
+        .Ground(3.64f, -1.89f, 2.1f, 0.5f, rotation: -7.7f)
+        .GroundSpan(2.6f, 4.68f, top: -2.3f)
+        .Ground(5.0f, -2.4f, 0.64f, 0.3f)
+        .GroundSpan(5.32f, 9f, top: 0.2f)
+        .Planet(PlanetKind.Earthlike, 0.5f, 2.3f)
+        .Piece(Puzzle.TYPE.rocket, -7.0f, 3.7f, rotation: 0f)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }
