@@ -28,9 +28,7 @@ public static class UiArt
         new("icon_levels", I, I, () => IconArt.Glyph(Grid())),
         new("icon_star_on", I, I, () => IconArt.Glyph(StarShape())),
         new("icon_star_off", I, I, StarOff),
-        new("icon_lock", I, I, () => IconArt.Glyph(Lock())),
         new("icon_close", I, I, () => IconArt.Glyph(Shapes.Union(Shapes.Capsule(28f, 28f, 68f, 68f, 8f), Shapes.Capsule(68f, 28f, 28f, 68f, 8f)))),
-        new("icon_rate", I, I, () => IconArt.Glyph(Heart())),
         new("icon_creator", I, I, () => IconArt.Glyph(Pencil())),
         new("icon_settings", I, I, () => IconArt.Glyph(Gear())),
         new("ring", 256, 256, Ring),
@@ -178,22 +176,6 @@ public static class UiArt
         c.ShadowUnder(Rgba.Black.WithAlpha(0.3f), 3f, 0, 2);
         return c;
     }
-
-    private static Sdf Lock()
-    {
-        var body = Shapes.Box(22f, 42f, 74f, 82f, 9f);
-        var shackle = Shapes.Union(
-            Shapes.Arc(48f, 38f, 16f, MathF.PI, 0f, 5.5f),
-            Shapes.Capsule(32f, 38f, 32f, 46f, 5.5f),
-            Shapes.Capsule(64f, 38f, 64f, 46f, 5.5f));
-        var keyhole = Shapes.Union(Shapes.Circle(48f, 58f, 5.5f), Shapes.Capsule(48f, 58f, 48f, 70f, 3f));
-        return Shapes.Union(Shapes.Subtract(body, keyhole), shackle);
-    }
-
-    private static Sdf Heart() => Shapes.SmoothUnion(4f,
-        Shapes.Circle(35f, 38f, 17f),
-        Shapes.Circle(61f, 38f, 17f),
-        Rounded([(20f, 44f), (76f, 44f), (48f, 78f)], 4f));
 
     private static Sdf Pencil()
     {
