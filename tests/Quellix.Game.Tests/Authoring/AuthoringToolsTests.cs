@@ -290,6 +290,162 @@ public sealed class AuthoringToolsTests : IDisposable
         Assert.Equal(Rows(before), Rows(after));
     }
 
+    [Fact]
+    public void Spares_set_on_the_panel_are_saved_beyond_the_pieces_placed_and_never_below_them()
+    {
+        _rig.Open();
+        _rig.Place(Puzzle.TYPE.wood, new Vector2(-2f, 0f));
+        _rig.Place(Puzzle.TYPE.wood, new Vector2(2f, 0f));
+        _rig.Host.Click(GameScene.CreatorInventoryName(Puzzle.TYPE.wood, -1));
+        Assert.Equal("2", Creator.txtInventory[(int)Puzzle.TYPE.wood]!.Value);
+        _rig.Host.Click(GameScene.CreatorInventoryName(Puzzle.TYPE.wood, 1));
+        _rig.Host.Click(GameScene.CreatorInventoryName(Puzzle.TYPE.rocket, 1));
+        _rig.Host.Click(GameScene.CreatorInventoryName(Puzzle.TYPE.rocket, 1));
+        Assert.Equal(("3", "2"), (Creator.txtInventory[(int)Puzzle.TYPE.wood]!.Value, Creator.txtInventory[(int)Puzzle.TYPE.rocket]!.Value));
+
+        _rig.SaveAgreeing();
+        var saved = _rig.Host.Services.Resources.LoadTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, Creator.ID))!;
+        var level = _rig.SandBox.createLevel(saved)!;
+        Assert.Equal([(Puzzle.TYPE.wood, 3), (Puzzle.TYPE.rocket, 2)], level.puzzles.Select(r => (r.type, r.count)));
+        Assert.Equal(2, level.getPuzzlesSolution().Length);
+    }
+
+    [Fact]
+    public void Undo_keeps_a_hundred_steps_and_new_clears_the_history()
+    {
+        _rig.Open();
+        for (var i = 0; i < 110; i++)
+            _rig.Host.Click(GameScene.CreatorInventoryName(Puzzle.TYPE.tire, 1));
+        Assert.Equal("110", Creator.txtInventory[(int)Puzzle.TYPE.tire]!.Value);
+        for (var i = 0; i < 100; i++)
+            Tap(Key.Z, Key.LeftControl);
+        Assert.Equal("10", Creator.txtInventory[(int)Puzzle.TYPE.tire]!.Value);
+        Assert.True(Creator.btnRedo!.Interactable);
+
+        _rig.ClickAgreeing(GameScene.CreatorNewName);
+        Assert.False(Creator.btnUndo!.Interactable);
+        Assert.False(Creator.btnRedo.Interactable);
+        Assert.Equal("0", Creator.txtInventory[(int)Puzzle.TYPE.tire]!.Value);
+    }
+
+    [Fact]
+    public void Water_resizes_whole_from_the_panel_and_a_block_from_the_rings_handle()
+    {
+        _rig.Open();
+        _rig.Host.Click(GameScene.CreatorWaterName);
+        var water = _rig.Level.getElements()!.GameObject.GetComponentInChildren<WaterElement>()!;
+        var top = water.waterBase!.Transform.LocalPosition.Y + (water.waterBase.getSize().Y / 2f);
+        _rig.Host.Click(GameScene.CreatorSizeStepName(0, 1));
+        _rig.Host.Click(GameScene.CreatorSizeStepName(1, -1));
+        Assert.Equal(new Vector2(4.1f, 1.2f), water.waterBase.getSize(), new Vec2Tolerance(1e-4f));
+        Assert.Equal(new Vector2(4.1f, 1.2f), water.waterCollider!.getSize(), new Vec2Tolerance(1e-4f));
+        Assert.Equal(4.1f, water.waves!.getSize().X, 1e-4f);
+        // The surface stays where it was.
+        Assert.Equal(top, water.waterBase.Transform.LocalPosition.Y + 0.6f, 1e-4f);
+
+        _rig.Host.Click(GameScene.CreatorBlockName);
+        var block = (SceneElement)Editor.getSelectableCurrent()!;
+        var handle = _rig.Host.Scene.FindObjectsOfType<Button>().First(b => b.Name == GameScene.CreatorResizeName);
+        var from = handle.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var size = block.getSize();
+        var input = _rig.Host.Input;
+        input.PointerDown(from);
+        _rig.Host.Step();
+        var by = Screen(new Vector2(1.5f, -0.5f)) - Screen(Vector2.Zero);
+        for (var i = 1; i <= 3; i++)
+        {
+            input.PointerMove(from + (by * i / 3f));
+            _rig.Host.Step();
+        }
+        input.PointerUp();
+        _rig.Host.Step();
+        Assert.Same(block, Editor.getSelectableCurrent());
+        Assert.Equal(size + new Vector2(1.5f, -0.5f), block.getSize(), new Vec2Tolerance(0.02f));
+        Assert.Equal(Vector2.Zero, block.Transform.Position, new Vec2Tolerance(1e-4f));
+    }
+
+    [Fact]
+    public void The_check_runs_the_level_and_warns_before_saving_and_cancel_saves_nothing()
+    {
+        _rig.Open();
+        var file = _rig.LevelFile(GameManager.Worlds.earth, Creator.ID);
+        // A new level has no ground: its ball falls past the hole.
+        _rig.Host.Click(GameScene.CreatorSaveName);
+        Assert.True(_rig.Dialog.btnCancel!.GameObject.ActiveSelf);
+        Assert.Contains(Translator.instance().translate("creator_check_unsolved")!, _rig.Dialog.txtMessage!.Value, StringComparison.Ordinal);
+        Assert.EndsWith(Translator.instance().translate("creator_save_anyway")!, _rig.Dialog.txtMessage.Value, StringComparison.Ordinal);
+        _rig.Host.Click(GameScene.DialogCancelName);
+        Assert.False(File.Exists(file));
+        // The open scene is untouched by the check's own runs.
+        Assert.True(LevelCreator.isActive());
+        Assert.Same(_rig.Level, _rig.Manager.getLevel());
+        Assert.NotNull(_rig.Level.ballGuide!.getBall());
+
+        _rig.DialNumber(2);
+        _rig.ClickAgreeing(GameScene.CreatorLoadName);
+        _rig.DialNumber(Creator.firstFreeNumber(GameManager.Worlds.earth));
+        _rig.Host.Click(GameScene.CreatorSaveName);
+        Assert.Equal(Translator.instance().translate("creator_check_stars")!.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "3", StringComparison.Ordinal) + "\n" + Translator.instance().translate("creator_save_anyway"), _rig.Dialog.txtMessage.Value);
+    }
+
+    [Fact]
+    public void Saves_go_to_the_levels_folder_given_and_nowhere_else()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellix-levels-").FullName;
+        LevelCreator.levelsFolderOverride = folder;
+        try
+        {
+            _rig.Open();
+            var id = Creator.ID;
+            _rig.SaveAgreeing();
+            Assert.True(File.Exists(Path.Combine(folder, "earth", $"level_{id}.json")));
+            Assert.False(File.Exists(_rig.LevelFile(GameManager.Worlds.earth, id)));
+            Assert.Null(Creator.getLevelFile(GameManager.Worlds.earth, 0));
+            Assert.Null(Creator.getLevelFile((GameManager.Worlds)9, 1));
+        }
+        finally
+        {
+            LevelCreator.levelsFolderOverride = null;
+            Directory.Delete(folder, recursive: true);
+        }
+
+        // Run from a source checkout, the checkout's own levels folder is the one.
+        var checkout = Directory.CreateTempSubdirectory("quellix-checkout-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(checkout, "Quellix.sln"), "");
+            Directory.CreateDirectory(Path.Combine(checkout, "resources", "Levels"));
+            var built = Directory.CreateDirectory(Path.Combine(checkout, "src", "Quellix.Desktop", "bin", "Debug", "resources")).FullName;
+            Assert.Equal(checkout, LevelCreator.findCheckout(built));
+            Assert.Null(LevelCreator.findCheckout(Path.GetTempPath()));
+        }
+        finally
+        {
+            Directory.Delete(checkout, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_authoring_overlay_is_drawn_in_the_creator_only()
+    {
+        var overlay = _rig.Host.Scene.FindObjectOfType<CreatorOverlay>(includeInactive: true)!;
+        Assert.False(overlay.GameObject.ActiveInHierarchy);
+        _rig.Open();
+        Assert.True(overlay.GameObject.ActiveInHierarchy);
+        Assert.Equal(8, overlay.lines.Count);
+        Assert.Equal(SceneEditorGizmo.colorSizeWorld, overlay.lines[0].Color);
+        Assert.Equal(SceneEditorGizmo.colorBoundaryHeight, overlay.lines[7].Color);
+        Press(_rig.Level.ballGuide!.Transform.Position);
+        Drag(_rig.Level.ballGuide.Transform.Position, new Vector2(1f, -1f));
+        Assert.Equal(_rig.Level.ballGuide.Transform.Position, overlay.icon!.Transform.Position);
+
+        _rig.ClickAgreeing(GameScene.CreatorCloseName);
+        Assert.False(overlay.GameObject.ActiveInHierarchy);
+        _rig.Manager.loadLevel(GameManager.Worlds.earth, 2);
+        _rig.Host.Step();
+        Assert.False(overlay.GameObject.ActiveInHierarchy);
+    }
+
     /// <summary>A level's text as the game reads it, written back with the numbers rounded: layout and defaults no longer count.</summary>
     private string Canonical(string json)
     {
