@@ -39,6 +39,8 @@ public sealed class KeyboardPlay : Behaviour
             return;
         if (FormManager.instance.IsAlive() && FormManager.instance.frontPanel() is not null)
             return;
+        if (LevelCreator.isActive() && LevelCreator.instance!.isTakingKeys())
+            return;
         var input = Scene.Input;
         if (KeyBindings.down(input, KeyAction.playStop))
         {
