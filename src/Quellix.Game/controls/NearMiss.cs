@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellix.Platform;
 
 namespace Quellix.Game;
@@ -65,9 +64,10 @@ public sealed class NearMiss : Behaviour
         if (float.IsInfinity(run.closest))
             return;
         _shown = true;
-        var distance = run.closest.ToString("0.0", CultureInfo.InvariantCulture);
+        var translator = Translator.instance();
+        var distance = run.closest.ToString("0.0", translator.textCulture);
         if (txtNearMiss.IsAlive())
-            txtNearMiss.Value = (Translator.instance().translate(textId) ?? "{0}").Replace("{0}", distance, StringComparison.Ordinal);
+            txtNearMiss.Value = (translator.translate(textId) ?? "{0}").Replace("{0}", distance, StringComparison.Ordinal);
         if (panel.IsAlive())
             panel.SetActive(true);
         if (mark.IsAlive())

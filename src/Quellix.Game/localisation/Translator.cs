@@ -24,6 +24,9 @@ public sealed class Translator
     // the English fallback still gets "I", not a dotted capital.
     private CultureInfo _textCulture = CultureInfo.InvariantCulture;
 
+    /// <summary>The chosen language's culture, for numbers written into its texts (a decimal comma where it uses one).</summary>
+    public CultureInfo textCulture => _textCulture;
+
     /// <summary>Every language of the dictionary, in file order: its id and its readable name.</summary>
     public readonly List<(string id, string description)> languages = [];
 

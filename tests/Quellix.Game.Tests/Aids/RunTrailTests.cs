@@ -84,6 +84,21 @@ public sealed class RunTrailTests
     }
 
     [Fact]
+    public void The_near_miss_line_writes_the_distance_the_way_the_players_language_does()
+    {
+        using var host = new Quellix.Testing.TestHost();
+        host.Platform.DeviceLanguage = "French";
+        GameScene.build(host.Scene, "earth/4");
+        host.Step();
+        var near = host.Scene.FindObjectOfType<NearMiss>()!;
+        host.Click(GameScene.ButtonActionName);
+        Assert.True(host.StepUntil(near.isShowing, 20f));
+        var distance = RunTrail.instance!.currentRun.closest.ToString("0.0", System.Globalization.CultureInfo.GetCultureInfo("fr"));
+        Assert.Contains(",", distance);
+        Assert.Equal($"Presque\u00a0: à {distance} du trou", near.txtNearMiss!.Value);
+    }
+
+    [Fact]
     public void A_run_that_reaches_the_hole_shows_no_near_miss()
     {
         using var game = new InLevel(4);
