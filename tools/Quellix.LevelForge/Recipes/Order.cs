@@ -24,6 +24,10 @@ public static class Order
         new BlackHoleLeap(),
         new RocketWall(),
         new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new MetalUnderMeteor(),
+        new TrunkAfterTwin(),
     ];
 
     public static IReadOnlyList<Placed> All()
