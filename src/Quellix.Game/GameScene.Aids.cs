@@ -20,7 +20,8 @@ public static partial class GameScene
     public const string RunTrailName = "RunTrail";
     public const string AidsName = "PlayAids";
 
-    private static readonly Color AidFace = Color.FromHex("#17264AD0");
+    // A mid blue that reads on the light earth sky and the dark space sky alike.
+    private static readonly Color AidFace = Color.FromHex("#2F6DB5E6");
 
     private static void buildAids(Scene scene, Transform canvas, HUD hud, EditorGame editor)
     {
@@ -69,7 +70,7 @@ public static partial class GameScene
         ring.Color = Accent;
         ring.SortingLayerName = "Game";
         ring.SortingOrder = 950;
-        mark.Transform.LocalScale = new Vector2(0.3f);
+        mark.Transform.LocalScale = new Vector2(0.45f);
         near.mark = mark;
 
         if (hud.buttonAction.IsAlive())

@@ -15,6 +15,7 @@ public static partial class GameScene
     public const string MenuPlayName = "btnMenuPlay";
     public const string MenuShareName = "btnMenuShare";
     public const string MenuLevelCreatorName = "btnLevelCreator";
+    public const string MenuSettingsName = "btnMenuSettings";
 
     /// <summary>A row of tiles laid from the left edge, enough for a window more than four times as wide as it is high.</summary>
     private const int MenuGroundTiles = 40;
@@ -44,6 +45,7 @@ public static partial class GameScene
         var row = uiNode(scene, "Buttons", root.Transform, Center, new Vector2(700f, 80f), new Vector2(0f, -178f));
         row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
         menuButton(scene, MenuShareName, row.Transform, 280f, "Sprites/icon_share", "menu_share", form.OnClickShare);
+        menuButton(scene, MenuSettingsName, row.Transform, 300f, "Sprites/icon_settings", "menu_settings", form.OnClickSettings);
         form.btnLevelCreator = menuButton(scene, MenuLevelCreatorName, row.Transform, 340f, "Sprites/icon_creator", "menu_level_creator", form.OnClickLevelCreator);
 
         root.GameObject.SetActive(false);

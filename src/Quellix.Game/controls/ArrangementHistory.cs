@@ -23,6 +23,7 @@ public sealed class ArrangementHistory : Behaviour
     private readonly List<Arrangement> _steps = [];
     private int _index = -1;
     private Level? _level;
+    private Level.PuzzleLevel[]? _rows;
 
     protected override void Awake() => instance = this;
 
@@ -84,9 +85,11 @@ public sealed class ArrangementHistory : Behaviour
         var level = game.IsAlive() ? game.getLevel() : null;
         if (!level.IsAlive())
             level = null;
-        if (!ReferenceEquals(level, _level))
+        // A level made current again with another inventory (the creator does that) starts afresh as well.
+        if (!ReferenceEquals(level, _level) || !ReferenceEquals(level?.puzzles, _rows))
         {
             _level = level;
+            _rows = level?.puzzles;
             _steps.Clear();
             _index = -1;
         }

@@ -15,11 +15,13 @@ public sealed class RunTrail : Behaviour
     public static RunTrail? instance;
 
     public Sprite? dotSprite;
-    public Color colorLast = new(1f, 1f, 1f, 0.6f);
-    public Color colorBest = new(1f, 0.84f, 0.29f, 0.55f);
+    /// <summary>The last run's shade on a light sky and on a dark one; the best earlier run's reads on both.</summary>
+    public Color colorLast = new(0.09f, 0.15f, 0.29f, 0.5f);
+    public Color colorLastDark = new(1f, 1f, 1f, 0.6f);
+    public Color colorBest = new(0.96f, 0.62f, 0.16f, 0.75f);
 
     /// <summary>Size of a dot in world units.</summary>
-    public float dotSize = 0.14f;
+    public float dotSize = 0.16f;
 
     private RunRecord _current = new();
     private RunRecord _last = new();
@@ -47,7 +49,7 @@ public sealed class RunTrail : Behaviour
 
     public RunRecord bestRun => _best;
 
-    /// <summary>Dots shown now: the last run's first, then the best earlier run's.</summary>
+    /// <summary>Dots shown now: the best earlier run's first, then the last run's.</summary>
     public int shownDots { get; private set; }
 
     public Vector2 dotPosition(int index) => _dots[index].Transform.Position;
@@ -152,8 +154,9 @@ public sealed class RunTrail : Behaviour
         var used = 0;
         if (visible)
         {
-            used = place(_last, 0, colorLast);
-            used = place(_best, used, colorBest);
+            // The best earlier run first, so the last one, the one the player just watched, lies on top.
+            used = place(_best, 0, colorBest);
+            used = place(_last, used, CurrentWorld.isSpace() ? colorLastDark : colorLast);
         }
         for (var i = used; i < _dots.Count; i++)
         {

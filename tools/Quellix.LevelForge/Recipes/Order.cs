@@ -1,6 +1,7 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLate;
 
 namespace Quellix.LevelForge;
 
@@ -13,7 +14,9 @@ public static class Order
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
         // 1-15: the pieces one at a time, then first pairs.
+        new TurnedRamp(),
         new PlankBridge(),
+        new MetalChute(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
@@ -30,11 +33,19 @@ public static class Order
         new TrunkAfterTwin(),
     ];
 
+    /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
+    public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
+    [
+        new Slingshot(),
+        new HoleRelay(),
+    ];
+
     public static IReadOnlyList<Placed> All()
     {
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
+        all.AddRange(SpaceFrom23.Select((r, i) => new Placed(r, GameManager.Worlds.space, 23 + i)));
         return all;
     }
 }
