@@ -17,6 +17,8 @@ public static class Order
         new TurnedRamp(),
         new PlankBridge(),
         new MetalChute(),
+        new TriangleChimney(),
+        new TyreOverWall(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =

@@ -14,7 +14,7 @@ public sealed class MetalChute : Recipe
         .Cloud(4.4f, 2.6f, 0.8f)
         .Block(-4.3f, -0.6f, 6.6f, 1.2f, name: "island_left")
         .Water(0.3f, -3.2f, 20f, 1f)
-        .GroundWithHole(0.6f, 8.1f, top: -0.8f, holeX: 3.4f, bottom: -2f, backstop: 0.8f)
-        .Piece(Puzzle.TYPE.metal, -0.11f, -0.22f, rotation: -26.6f)
+        .GroundWithHole(0.3f, 8.1f, top: -0.8f, holeX: 3.4f, bottom: -2f, backstop: 0.8f)
+        .Piece(Puzzle.TYPE.metal, -0.25f, -0.23f, rotation: -31.6f)
         .StarsOnPath(0.15f, 0.45f, 0.72f);
 }
