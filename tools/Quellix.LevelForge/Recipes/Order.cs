@@ -29,6 +29,10 @@ public static class Order
         new BlackHoleLeap(),
         new RocketWall(),
         new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new MetalUnderMeteor(),
+        new TrunkAfterTwin(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
