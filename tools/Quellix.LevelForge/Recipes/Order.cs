@@ -38,8 +38,11 @@ public static class Order
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
     public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
     [
+        // 23-30: two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
         new Slingshot(),
+        new MeteorRoof(),
         new HoleRelay(),
+        new PadRunway(),
     ];
 
     public static IReadOnlyList<Placed> All()
