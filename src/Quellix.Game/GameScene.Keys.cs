@@ -27,6 +27,9 @@ public static partial class GameScene
 
     private const float SettingsRow = 78f;
 
+    /// <summary>The overlay's descriptions, a softer navy than its keys.</summary>
+    private static readonly Color HelpText = Color.FromHex("#33415C");
+
     /// <summary>The name of the button that rebinds an action ("btnKey_moveLeft").</summary>
     public static string settingsKeyName(KeyAction action) => "btnKey_" + action;
 
@@ -82,13 +85,13 @@ public static partial class GameScene
         {
             var action = actions[i];
             var rowY = 212f - i * keyRow;
-            var caption = text(uiNode(scene, "caption", right.Transform, Center, new Vector2(300f, 38f), new Vector2(-100f, rowY)), "", 22f, Navy);
+            var caption = text(uiNode(scene, "caption", right.Transform, Center, new Vector2(290f, 38f), new Vector2(-95f, rowY)), "", 22f, Navy);
             caption.Alignment = TextAnchor.MiddleLeft;
             caption.Bold = false;
             var label = caption.GameObject.AddComponent<TranslatorUI>();
             label.id = "key_" + action;
             label.translator();
-            form.keyTexts[i] = settingsButton(scene, settingsKeyName(action), right.Transform, new Vector2(160f, rowY), 190f, ButtonGrey, () => form.OnClickKey(action), height: 40f);
+            form.keyTexts[i] = settingsButton(scene, settingsKeyName(action), right.Transform, new Vector2(150f, rowY), 180f, ButtonGrey, () => form.OnClickKey(action), height: 40f);
         }
         var resetKeys = settingsButton(scene, SettingsResetKeysName, right.Transform, new Vector2(0f, -250f), 300f, Accent, form.OnClickResetKeys, height: 56f);
         translatedLabel(resetKeys, "settings_reset_keys");
@@ -97,9 +100,16 @@ public static partial class GameScene
         return form;
     }
 
+    /// <summary>A label that takes the new text when the player changes the language.</summary>
+    internal static Text followsLanguage(Text label, string id)
+    {
+        label.GameObject.AddComponent<TranslatorUI>().id = id;
+        return label;
+    }
+
     private static Text settingsCaption(Scene scene, Transform panel, string id, float y)
     {
-        var caption = text(uiNode(scene, "caption", panel, Center, new Vector2(220f, 50f), new Vector2(-150f, y)), "", 26f, Navy);
+        var caption = text(uiNode(scene, "caption", panel, Center, new Vector2(200f, 50f), new Vector2(-136f, y)), "", 26f, Navy);
         caption.Alignment = TextAnchor.MiddleLeft;
         translatedLabel(caption, id);
         return caption;
@@ -131,9 +141,9 @@ public static partial class GameScene
         image(shade, null, DialogShade, raycast: true);
 
         var rows = KeyBindings.actions.Length + KeyHelp.fixedRows.Length;
-        const float rowHeight = 36f;
-        var height = 170f + rows * rowHeight;
-        var panel = uiNode(scene, "Panel", root.Transform, Center, new Vector2(820f, height), Vector2.Zero);
+        const float rowHeight = 34f;
+        var height = 180f + rows * rowHeight;
+        var panel = uiNode(scene, "Panel", root.Transform, Center, new Vector2(920f, height), Vector2.Zero);
         image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
         var top = height / 2f;
         help.txtTitle = text(uiNode(scene, "txtTitle", panel.Transform, Center, new Vector2(600f, 50f), new Vector2(0f, top - 44f)), "", 38f, Navy);
@@ -142,18 +152,18 @@ public static partial class GameScene
         for (var i = 0; i < rows; i++)
         {
             var y = top - 96f - i * rowHeight;
-            var key = text(uiNode(scene, "key", panel.Transform, Center, new Vector2(230f, rowHeight - 4f), new Vector2(-240f, y)), "", 24f, Accent);
+            var key = text(uiNode(scene, "key", panel.Transform, Center, new Vector2(230f, rowHeight - 4f), new Vector2(-250f, y)), "", 24f, Navy);
             key.Alignment = TextAnchor.MiddleRight;
             help.keyTexts[i] = key;
-            var action = text(uiNode(scene, "action", panel.Transform, Center, new Vector2(500f, rowHeight - 4f), new Vector2(140f, y)), "", 24f, Navy);
+            var action = text(uiNode(scene, "action", panel.Transform, Center, new Vector2(560f, rowHeight - 4f), new Vector2(160f, y)), "", 24f, HelpText);
             action.Alignment = TextAnchor.MiddleLeft;
             action.Bold = false;
             help.actionTexts[i] = action;
         }
-        var footer = text(uiNode(scene, "txtFooter", panel.Transform, Center, new Vector2(520f, 40f), new Vector2(-120f, -top + 44f)), "", 20f, Navy);
+        var footer = text(uiNode(scene, "txtFooter", panel.Transform, Center, new Vector2(560f, 40f), new Vector2(-130f, -top + 58f)), "", 20f, HelpText);
         footer.Bold = false;
         help.txtFooter = footer;
-        var close = settingsButton(scene, KeyHelpCloseName, panel.Transform, new Vector2(280f, -top + 44f), 180f, PlayGreen, help.OnClickClose, height: 56f);
+        var close = settingsButton(scene, KeyHelpCloseName, panel.Transform, new Vector2(300f, -top + 58f), 180f, PlayGreen, help.OnClickClose, height: 56f);
         close.Value = Dialog.labelOk;
 
         root.GameObject.SetActive(false);

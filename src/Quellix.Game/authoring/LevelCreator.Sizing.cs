@@ -32,11 +32,6 @@ public sealed partial class LevelCreator
 
     public bool isTyping() => _typingAxis >= 0;
 
-    private int _typingEndedFrame = -1;
-
-    /// <summary>While a size is typed, and in the frame its Enter ends it, the keys are the field's and not the level's.</summary>
-    public bool isTakingKeys() => isTyping() || _typingEndedFrame == Time.FrameCount;
-
     /// <summary>While the creator is open and snapping is asked for (Shift or the panel), positions land on a 0.1 grid.</summary>
     public static Vector2 snapPosition(Vector2 p) =>
         snapping() ? new Vector2(MathF.Round(p.X / snapGrid) * snapGrid, MathF.Round(p.Y / snapGrid) * snapGrid) : p;
@@ -208,7 +203,6 @@ public sealed partial class LevelCreator
             if (getSelectedSize() is { } size && float.TryParse(_typed, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
                 setSelectedSize(_typingAxis == 0 ? size with { X = v } : size with { Y = v });
             _typingAxis = -1;
-            _typingEndedFrame = Time.FrameCount;
             commit();
         }
         if (selectedSizable() is null)

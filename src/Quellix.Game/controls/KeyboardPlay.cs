@@ -28,6 +28,7 @@ public sealed class KeyboardPlay : Behaviour
     private bool _holding;
     private float _heldFor;
     private float _sinceRepeat;
+    private bool _creatorWasTyping;
 
     private static readonly KeyAction[] repeating =
         [KeyAction.moveLeft, KeyAction.moveRight, KeyAction.moveUp, KeyAction.moveDown, KeyAction.turnLeft, KeyAction.turnRight];
@@ -39,7 +40,8 @@ public sealed class KeyboardPlay : Behaviour
             return;
         if (FormManager.instance.IsAlive() && FormManager.instance.frontPanel() is not null)
             return;
-        if (LevelCreator.isActive() && LevelCreator.instance!.isTakingKeys())
+        // Keys typed into a number of the creator's panel are the panel's, the Enter that ends the typing too.
+        if (_creatorWasTyping || creatorTyping())
             return;
         var input = Scene.Input;
         if (KeyBindings.down(input, KeyAction.playStop))
@@ -77,6 +79,10 @@ public sealed class KeyboardPlay : Behaviour
         if (input.ScrollDelta != 0f)
             turn(MathF.Sign(input.ScrollDelta) * (shift ? turnStepShift : turnStep));
     }
+
+    protected override void LateUpdate() => _creatorWasTyping = creatorTyping();
+
+    private static bool creatorTyping() => LevelCreator.isActive() && LevelCreator.instance is { } creator && creator.isTyping();
 
     private void repeatHeld(Input input, bool shift)
     {

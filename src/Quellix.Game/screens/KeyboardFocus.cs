@@ -13,7 +13,7 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>How far the frame stands out around the focused button, in canvas units.</summary>
     public const float frameMargin = 10f;
 
-    public const float frameWidth = 6f;
+    public const float frameWidth = 8f;
 
     public static readonly Color frameColor = Color.FromHex("#FFD23F");
     public static readonly Color frameEdgeColor = Color.FromHex("#17264A");
@@ -220,8 +220,8 @@ public sealed class KeyboardFocus : Behaviour
         var go = Scene.CreateObject("FocusFrame", Transform);
         _frame = go.AddComponent<RectTransform>();
         // A dark line outside a bright one, so the frame reads on light and dark buttons alike.
-        edges(go.Transform, frameWidth + 3f, frameEdgeColor, 0f);
-        edges(go.Transform, frameWidth, frameColor, 1.5f);
+        edges(go.Transform, frameWidth + 6f, frameEdgeColor, 0f);
+        edges(go.Transform, frameWidth, frameColor, 3f);
         return _frame;
     }
 

@@ -66,6 +66,13 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("AJUSTES", _host.Scene.FindObjectsOfType<Button>(includeInactive: true)
             .First(b => b.Name == GameScene.MenuSettingsName).GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value);
 
+        // So do the overlay's hint and the tutorial's lines, made once with the scene.
+        foreach (var id in new[] { "hint_solution", "tutorial_take_piece" })
+        {
+            var label = _host.Scene.FindObjectsOfType<TranslatorUI>(includeInactive: true).First(t => t.id == id);
+            Assert.Equal(Translator.instance().translate(id), label.GetComponent<Text>()!.Value);
+        }
+
         // Kept over the device's language at the next start.
         _host.Platform.DeviceLanguage = "German";
         _host.Reload();
