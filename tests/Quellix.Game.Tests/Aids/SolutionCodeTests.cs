@@ -64,7 +64,10 @@ public sealed class SolutionCodeTests
     public void A_code_that_does_not_fit_is_refused_with_its_reason_and_changes_nothing(string kind, string message)
     {
         using var game = new InLevel(4);
-        var piece = game.Take(Puzzle.TYPE.metal);
+        // Whatever the level grants first; one more of it than granted is too many.
+        var row = game.Level.puzzles[0];
+        var granted = row.type;
+        var piece = game.Take(granted);
         game.Press(piece.Transform.Position);
         game.MoveTo(new Vector2(-3f, 1f));
         game.Release();
@@ -74,11 +77,11 @@ public sealed class SolutionCodeTests
         Clipboard(game).Text = kind switch
         {
             "not a code" => "three metal bars in a row",
-            "altered" => Alter(SolutionCode.encode(Earth, 4, [Piece(Puzzle.TYPE.metal, 1f, 1f)])),
-            "other level" => SolutionCode.encode(Earth, 5, [Piece(Puzzle.TYPE.metal, 1f, 1f)]),
-            "too many" => SolutionCode.encode(Earth, 4, [Piece(Puzzle.TYPE.metal, 1f, 1f), Piece(Puzzle.TYPE.metal, 2f, 1f)]),
-            "outside" => SolutionCode.encode(Earth, 4, [Piece(Puzzle.TYPE.metal, 0f, 6f)]),
-            _ => SolutionCode.encode(Earth, 4, [Piece(Puzzle.TYPE.metal, -7f, -3f)]),
+            "altered" => Alter(SolutionCode.encode(Earth, 4, [Piece(granted, 1f, 1f)])),
+            "other level" => SolutionCode.encode(Earth, 5, [Piece(granted, 1f, 1f)]),
+            "too many" => SolutionCode.encode(Earth, 4, [.. Enumerable.Range(0, row.count + 1).Select(i => Piece(granted, 1f + i, 1f))]),
+            "outside" => SolutionCode.encode(Earth, 4, [Piece(granted, 0f, 6f)]),
+            _ => SolutionCode.encode(Earth, 4, [Piece(granted, -7f, -3f)]),
         };
         game.Host.Click(GameScene.ButtonPasteCodeName);
 
