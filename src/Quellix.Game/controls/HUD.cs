@@ -20,6 +20,9 @@ public sealed class HUD : Behaviour
     public Button? btnNext;
     public Button? btnMenu;
 
+    /// <summary>The line that introduces what a level brings new.</summary>
+    public LevelHintUI? levelHint;
+
     internal int _attemptsCountSolution;
     private Action<Dialog.Return>? _onAnswerLeave;
 
@@ -104,6 +107,8 @@ public sealed class HUD : Behaviour
             btnSolution.GameObject.SetActive(ordinary);
         if (btnNext.IsAlive())
             btnNext.GameObject.SetActive(ordinary);
+        if (levelHint.IsAlive())
+            levelHint.show(level);
     }
 
     /// <summary>
@@ -131,6 +136,8 @@ public sealed class HUD : Behaviour
         if (!LevelCreator.isActive())
             _attemptsCountSolution++;
         disableHintSolution();
+        if (levelHint.IsAlive())
+            levelHint.hide();
     }
 
     public void OnStop()

@@ -60,6 +60,8 @@ public sealed partial class FormManager : Behaviour
 
     private void backKey()
     {
+        if (backKeyOnSettings())
+            return;
         if (levelForm.IsAlive() && levelForm.GameObject.ActiveInHierarchy)
         {
             levelForm.hide();
@@ -92,6 +94,7 @@ public sealed partial class FormManager : Behaviour
 
     public void showInicialMenu()
     {
+        settingsForm?.hide();
         levelForm?.hide();
         reportForm?.hide();
         worldsForm?.hide();

@@ -77,10 +77,15 @@ public sealed class PhysicsWorld
     /// <summary>The engine world itself, for the benchmark that compares against stepping it directly.</summary>
     internal World Engine => _world;
 
-    /// <summary>When set, <see cref="EngineTicks"/> adds up the stopwatch ticks spent inside the engine's own step.</summary>
+    /// <summary>
+    /// When set, <see cref="EngineTicks"/> and <see cref="EngineBytes"/> add up the stopwatch ticks spent and the bytes
+    /// allocated inside the engine's own step, for the benchmarks that tell the game's share from the engine's.
+    /// </summary>
     internal bool MeasureEngine { get; set; }
 
     internal long EngineTicks { get; set; }
+
+    internal long EngineBytes { get; set; }
 
     /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
@@ -337,9 +342,11 @@ public sealed class PhysicsWorld
 
         if (MeasureEngine)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _world.Step(dt);
             EngineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            EngineBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
         else
         {

@@ -373,6 +373,8 @@ public sealed class AuthoringToolsTests : IDisposable
     [Fact]
     public void The_check_runs_the_level_and_warns_before_saving_and_cancel_saves_nothing()
     {
+        // A level whose own solution takes two of its three stars.
+        _rig.UseFixtureLevel("two_star_level", GameManager.Worlds.earth, 2);
         _rig.Open();
         var file = _rig.LevelFile(GameManager.Worlds.earth, Creator.ID);
         // A new level has no ground: its ball falls past the hole.

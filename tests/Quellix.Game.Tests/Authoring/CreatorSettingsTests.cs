@@ -55,6 +55,8 @@ public sealed class CreatorSettingsTests : IDisposable
     [Fact]
     public void The_settings_buttons_edit_the_level_what_they_show_is_saved_and_a_look_sets_them_all()
     {
+        // A level of stone valleys and walls standing on a stone ground, in the earth look.
+        _rig.UseFixtureLevel("valley_level", GameManager.Worlds.earth, 3);
         _rig.Open();
         var host = _rig.Host;
         _rig.DialNumber(3);

@@ -158,7 +158,8 @@ public sealed class LevelCreatorTests : IDisposable
         var file = _rig.LevelFile(GameManager.Worlds.earth, NextEarth);
         Assert.True(File.Exists(file));
         Assert.True(_rig.Dialog.isShowing());
-        Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
+        // The message may open with what the check before saving found; it ends saying where the level went.
+        Assert.EndsWith(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value, StringComparison.Ordinal);
         Assert.False(_rig.Dialog.btnCancel!.GameObject.ActiveSelf);
         // Nothing of the copy stays in the scene.
         Assert.Single(_rig.Host.Scene.FindObjectsOfType<Level>());
