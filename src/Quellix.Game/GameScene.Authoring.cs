@@ -172,7 +172,7 @@ public static partial class GameScene
         {
             var left = 14f + (int)kind * 122f;
             image(uiNode(scene, "icon_" + kind, p, new Vector2(0f, 1f), new Vector2(34f, 34f), new Vector2(left, fourth), new Vector2(0f, 0.5f)),
-                sprite(scene, InventoryIcons[(int)kind]), Color.White, raycast: false);
+                sprite(scene, InventoryIcons[(int)kind]), Navy, raycast: false);
             creatorButton(scene, CreatorInventoryName(kind, -1), p, left + 36f, fourth, 26f, Accent, () => creator.OnClickInventory(kind, -1)).label.Value = "-";
             creator.txtInventory[(int)kind] = creatorText(scene, "txtInventory_" + kind, p, left + 64f, fourth, 28f, Navy);
             creatorButton(scene, CreatorInventoryName(kind, 1), p, left + 92f, fourth, 26f, Accent, () => creator.OnClickInventory(kind, 1)).label.Value = "+";

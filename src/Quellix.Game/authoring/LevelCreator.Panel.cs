@@ -66,7 +66,11 @@ public sealed partial class LevelCreator
 
     public void OnClickWorld()
     {
-        world = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        var next = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        // A number the author has not dialled follows the world: the next one it can play.
+        if (ID == firstFreeNumber(world))
+            ID = firstFreeNumber(next);
+        world = next;
         applyLook(lookOf(world));
         applyIdentity();
     }
@@ -161,6 +165,8 @@ public sealed partial class LevelCreator
         var copy = file is null ? null : saveCopy();
         if (!copy.IsAlive() || file is null)
             return;
+        // The arrangement as saved is the one that counts as saved, whatever the last step recorded.
+        commit();
         var savedWorld = copy.world;
         var savedId = copy.ID;
         try

@@ -141,6 +141,12 @@ public sealed class AuthoringToolsTests : IDisposable
         Tap(Key.Z, Key.LeftControl, Key.LeftShift);
         Assert.True(Vector2.Distance(starFrom + new Vector2(1f, -1f), _rig.Level.starsLevel!.stars[0].Transform.Position) < 0.05f);
         Assert.True(Creator.hasUnsavedChanges());
+
+        // Saved straight after a redo, the arrangement counts as saved: CLOSE asks nothing.
+        _rig.SaveAgreeing();
+        _rig.Host.Click(GameScene.DialogOkName);
+        _rig.Host.Click(GameScene.CreatorCloseName);
+        Assert.False(LevelCreator.isActive());
     }
 
     [Fact]

@@ -233,7 +233,8 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.Equal((GameManager.Worlds.space, GameManager.Worlds.space), (Creator.world, _rig.Level.world));
         Assert.Equal("SPACE", Creator.txtWorld!.Value);
         host.Click(GameScene.CreatorPlusName);
-        var number = NextEarth + 1;
+        // The world took its own next number along; + goes one past it.
+        var number = _shippedSpace + 2;
         Assert.Equal((number, number, number.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Creator.ID, _rig.Level.ID, Creator.txtNumber!.Value));
         Assert.Equal($"level_{number}", _rig.Level.GameObject.Name);
         host.Click(GameScene.CreatorTutorialName);
