@@ -1,6 +1,6 @@
 // Speed targets: level frame ratios at most 1.25 (1.1 with 1,000 pieces), nothing allocated per frame, the first
 // frame within 2x of a bare MonoGame window; a level loads in under 10 ms; the level lab plays 2,000 trials of a level
-// in under 10 s.
+// in under 10 s; an idle main menu costs under 10 % of a core.
 if (args is [DrawingBench.ChildFlag])
     return DrawingBench.Child();
 
@@ -22,6 +22,8 @@ if (Wanted("scale"))
     ScaleBench.Run();
 if (Wanted("proof"))
     ProofBench.Run();
+if (Wanted("idle"))
+    IdleBench.Run();
 if (Wanted("allocation"))
 {
     var (drawing, note) = DrawingBench.Measure();

@@ -41,6 +41,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private TimeSpan _frameStarted;
     private TimeSpan _lastPresented;
     private bool _drewThisFrame;
+    private readonly FrameDrawDecision _drawDecision;
     private HostServices? _host;
     private MonoGameAudioBackend? _audio;
     private SceneRenderer? _renderer;
@@ -50,6 +51,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
     private Point _windowedPosition;
     private bool _toggleFullScreen;
+    private bool? _wantFullScreen;
     private bool _coveringDisplay;
     private bool? _windowManager;
     private bool _resizing;
@@ -65,6 +67,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _options = options;
         _build = build;
         _log = log;
+        _drawDecision = new FrameDrawDecision(alwaysDraw: options.TakesScreenshot);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -104,7 +107,8 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log);
+        var window = new DesktopWindowMode(() => _wantFullScreen ?? IsFullScreenNow, on => _wantFullScreen = on);
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log, window);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
         _present = new SpriteBatch(GraphicsDevice);
         BuildScene();
@@ -119,6 +123,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             _toggleFullScreen = false;
             SetFullScreen(!IsFullScreenNow);
         }
+        if (_wantFullScreen is { } wanted)
+        {
+            _wantFullScreen = null;
+            if (wanted != IsFullScreenNow)
+                SetFullScreen(wanted);
+        }
         // Window systems may answer a resize or a full-screen request late, or not at all.
         FollowWindowSize();
 
@@ -127,6 +137,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _host.SetScreenSize(width, height);
         var mouse = Mouse.GetState(Window);
         _input.SetMouse(mouse.X, mouse.Y, IsActive && mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, height);
+        _input.SetTouches(Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState(), height);
 
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;
@@ -199,13 +210,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it always draws).
+    /// The frame's drawing step: skipped when the picture cannot have changed (the notice fades, so it draws while shown).
     /// Screenshot runs draw every frame, so the saved picture never depends on what was skipped.
     /// </summary>
     private void DrawIfChanged()
     {
-        var changed = _picture.HasChanged(_scene!, _drawWidth, _drawHeight);
-        if (!changed && _host?.Notice is null && !_options.TakesScreenshot)
+        if (!_drawDecision.ShouldDraw(_picture.HasChanged(_scene!, _drawWidth, _drawHeight), _host?.Notice))
             return;
         DrawScene();
         _drewThisFrame = true;

@@ -27,7 +27,7 @@ public static partial class GameScene
         // Beside the author's panel, clear of the overlay's buttons on the right.
         creatorIconButton(scene, CreatorSettingsName, canvas, 904f, -54f, Accent, "Sprites/icon_settings", 32f, creator.OnClickSettings);
 
-        var panel = uiNode(scene, CreatorSettingsPanelName, canvas, new Vector2(0f, 1f), new Vector2(740f, 128f), new Vector2(16f, -152f), new Vector2(0f, 1f));
+        var panel = uiNode(scene, CreatorSettingsPanelName, canvas, new Vector2(0f, 1f), new Vector2(760f, 128f), new Vector2(16f, -152f), new Vector2(0f, 1f));
         image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
         panel.GameObject.SetActive(false);
         creator.settingsPanel = panel.GameObject;
@@ -40,18 +40,18 @@ public static partial class GameScene
         creator.imgSky = creatorButton(scene, CreatorSkyName, p, 292f, top, CreatorRow, Color.White, creator.OnClickSky).face;
         translatedLabel(creatorText(scene, "lblTextColor", p, 352f, top, 60f, Navy), "creator_text_color");
         creator.imgTextColor = creatorButton(scene, CreatorTextColorName, p, 412f, top, CreatorRow, Color.White, creator.OnClickTextColor).face;
-        translatedLabel(creatorText(scene, "lblHole", p, 472f, top, 60f, Navy), "creator_hole");
-        creator.imgHole = creatorPictureButton(scene, CreatorHoleName, p, 532f, top, new Vector2(44f, 22f), creator.OnClickHole);
+        translatedLabel(creatorText(scene, "lblHole", p, 472f, top, 84f, Navy), "creator_hole");
+        creator.imgHole = creatorPictureButton(scene, CreatorHoleName, p, 556f, top, new Vector2(44f, 22f), creator.OnClickHole);
 
         translatedLabel(creatorText(scene, "lblGround", p, 14f, bottom, 90f, Navy), "creator_ground");
         creator.imgGround = creatorPictureButton(scene, CreatorGroundName, p, 104f, bottom, new Vector2(38f, 38f), creator.OnClickGroundTile);
-        translatedLabel(creatorText(scene, "lblBlocks", p, 162f, bottom, 80f, Navy), "creator_blocks");
+        translatedLabel(creatorText(scene, "lblBlocks", p, 158f, bottom, 84f, Navy), "creator_blocks");
         creator.imgBlock = creatorPictureButton(scene, CreatorBlocksName, p, 242f, bottom, new Vector2(38f, 38f), creator.OnClickBlockTile);
-        translatedLabel(creatorText(scene, "lblGravity", p, 304f, bottom, 96f, Navy), "creator_gravity");
-        creator.txtGravityName = creatorButton(scene, CreatorGravityPresetName, p, 400f, bottom, 130f, Navy, creator.OnClickGravityPreset).label;
-        creatorButton(scene, CreatorGravityMinusName, p, 540f, bottom, CreatorRow, Accent, () => creator.OnClickGravity(-LevelCreator.gravityStep)).label.Value = "-";
-        creator.txtGravity = creatorText(scene, "txtGravity", p, 592f, bottom, 70f, Navy);
-        creatorButton(scene, CreatorGravityPlusName, p, 666f, bottom, CreatorRow, Accent, () => creator.OnClickGravity(LevelCreator.gravityStep)).label.Value = "+";
+        translatedLabel(creatorText(scene, "lblGravity", p, 300f, bottom, 124f, Navy), "creator_gravity");
+        creator.txtGravityName = creatorButton(scene, CreatorGravityPresetName, p, 426f, bottom, 130f, Navy, creator.OnClickGravityPreset).label;
+        creatorButton(scene, CreatorGravityMinusName, p, 564f, bottom, CreatorRow, Accent, () => creator.OnClickGravity(-LevelCreator.gravityStep)).label.Value = "-";
+        creator.txtGravity = creatorText(scene, "txtGravity", p, 616f, bottom, 64f, Navy);
+        creatorButton(scene, CreatorGravityPlusName, p, 684f, bottom, CreatorRow, Accent, () => creator.OnClickGravity(LevelCreator.gravityStep)).label.Value = "+";
     }
 
     /// <summary>What the settings offer; the first look of a world is the one a new level of that world gets.</summary>

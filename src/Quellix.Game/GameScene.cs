@@ -26,8 +26,11 @@ public static partial class GameScene
     public static void build(Scene scene, string? startLevel)
     {
         GameServices.bind(scene.Services);
-        // The running game reports a damaged resource once and goes on without it.
-        scene.Services.Resources.Log ??= scene.Services.Log;
+        SortingLayers.Define(DrawingLayers.backToFront);
+        GameAnimations.register();
+        GameSettings.applyAtStart(scene.Services);
+        // The running game reports a damaged resource once, in this scene's log, and goes on without it.
+        scene.Services.Resources.Log = scene.Services.Log;
         if (buildWithoutResources(scene))
             return;
         buildCamera(scene);

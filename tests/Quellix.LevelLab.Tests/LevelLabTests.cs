@@ -11,20 +11,23 @@ public sealed class LevelLabTests
     private static readonly LabSettings Quick = new() { Trials = 48, ShortcutTrials = 8, Seed = 7 };
 
     [Fact]
-    public void A_spare_set_of_pieces_that_completes_the_level_is_reported_as_a_shortcut_with_its_arrangement()
+    public void A_set_smaller_than_the_solution_that_completes_the_level_is_reported_as_a_shortcut_with_its_arrangement()
     {
-        // Every row granted twice: the level's own inventory is now a smaller set, and its solution completes the level.
+        // The solution gets a needless second piece of its first kind, far off the screen: one piece is enough.
         var spec = new LevelSpec(First, level =>
         {
-            for (var i = 0; i < level.puzzles.Length; i++)
-                level.puzzles[i].count *= 2;
+            var marker = level.getPuzzlesSolution()[0];
+            var copy = level.Scene.Instantiate(marker.GameObject, marker.Transform.Parent);
+            copy.Transform.LocalPosition = new Vector2(30f, 0f);
+            var row = Array.FindIndex(level.puzzles, r => r.type == marker.type);
+            level.puzzles[row].count++;
         });
         var info = LevelTrial.Inspect(spec);
-        var own = LevelTrial.Inspect(new LevelSpec(First)).Inventory;
 
         var shortcuts = ShortcutSearch.Run(spec, info, Quick);
 
-        var shortcut = Assert.Single(shortcuts, s => s.Pieces.SequenceEqual(own));
+        var shortcut = Assert.Single(shortcuts);
+        Assert.Equal(info.Solution.Count - 1, shortcut.Pieces.Count);
         Assert.True(shortcut.Result.Completed);
         Assert.Equal(0, shortcut.Trial);
         Assert.All(shortcut.Arrangement, p => Assert.Contains(p, info.Solution));
@@ -34,13 +37,15 @@ public sealed class LevelLabTests
     }
 
     [Fact]
-    public void Smaller_sets_are_every_non_empty_part_of_the_inventory_short_of_all_of_it()
+    public void The_sets_tried_are_every_part_of_the_inventory_up_to_the_size_asked()
     {
         Puzzle.TYPE[] inventory = [Puzzle.TYPE.wood, Puzzle.TYPE.wood, Puzzle.TYPE.tire];
 
-        var sets = ShortcutSearch.SmallerSets(inventory).Select(ShortcutSearch.Name).Order(StringComparer.Ordinal);
+        string[] Sets(int most) => [.. ShortcutSearch.SmallerSets(inventory, most).Select(ShortcutSearch.Name).Order(StringComparer.Ordinal)];
 
-        Assert.Equal(["2 wood", "tire", "wood", "wood + tire"], sets);
+        Assert.Equal(["2 wood", "tire", "wood", "wood + tire"], Sets(2));
+        Assert.Equal(["tire", "wood"], Sets(1));
+        Assert.Empty(Sets(0));
     }
 
     [Fact]

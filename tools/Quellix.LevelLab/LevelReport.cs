@@ -35,21 +35,22 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
         md.AppendLine(command);
         md.AppendLine("```");
         md.AppendLine();
-        md.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Seed {settings.Seed}. The rates come from {settings.Trials:N0} random arrangements of each level's whole inventory (pieces uniform over the open area, angles uniform); "));
-        md.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"a run still going after {settings.TimeLimit:0.#} simulated seconds never ends, one whose ball goes off the screen leaves. Shortcuts: for every smaller set of "));
-        md.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"the inventory's pieces, the solution's own pieces of the set on their markers, then {settings.ShortcutTrials:N0} random arrangements. \"Teaches\" comes from `resources/Levels/{LevelNotes.FileName}`."));
+        md.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Seed {settings.Seed}. The rates are shares of {settings.Trials:N0} random arrangements of each level's whole inventory"));
+        md.AppendLine("(pieces uniform over the open area, angles uniform): solved, solved with three stars, never ending (still going");
+        md.AppendLine(string.Create(CultureInfo.InvariantCulture, $"after {settings.TimeLimit:0.#} simulated seconds) and leaving (the ball goes off the screen). The proof: with no piece the ball"));
+        md.AppendLine("misses the hole; the solution takes it in with three stars within 30 s, also with any one piece moved 0.1 or turned");
+        md.AppendLine("2 degrees. A shortcut is a set of the inventory's pieces, spares and decoys among them, with fewer pieces than the");
+        md.AppendLine(string.Create(CultureInfo.InvariantCulture, $"solution, that completes the level: tried on the solution's markers, then in {settings.ShortcutTrials:N0} random arrangements."));
+        md.AppendLine($"\"Teaches\" comes from `resources/Levels/{LevelNotes.FileName}`.");
         md.AppendLine();
-        md.AppendLine("| Level | Pieces | Kinds | Solve rate | Three stars | Never ends | Leaves | Proof | Shortcuts | Teaches |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| Level | Pieces | Solution | Kinds | Solve rate | Three stars | Never ends | Leaves | Proof | Shortcuts | Teaches |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in reports)
         {
             var d = r.Difficulty;
             var proof = r.Verification is null ? "-" : r.Verification.Passed ? "ok" : "fails";
             var shortcuts = r.Shortcuts is null ? "-" : r.Shortcuts.Count == 0 ? "none" : string.Join(", ", r.Shortcuts.Select(s => ShortcutSearch.Name(s.Pieces)));
-            md.Append(CultureInfo.InvariantCulture, $"| {r.Info.Key} | {r.Info.Inventory.Count} | {string.Join(", ", r.Info.Kinds)} ");
+            md.Append(CultureInfo.InvariantCulture, $"| {r.Info.Key} | {r.Info.Inventory.Count} | {r.Info.Solution.Count} | {string.Join(", ", r.Info.Kinds)} ");
             md.Append(d is null ? "| - | - | - | - " : $"| {Percent(d.SolveRate)} | {Percent(d.ThreeStarRate)} | {Percent(d.NeverEndedRate)} | {Percent(d.LeftAreaRate)} ");
             md.AppendLine($"| {proof} | {shortcuts} | {notes.GetValueOrDefault(r.Info.Key.ToString(), "")} |");
         }

@@ -2,19 +2,20 @@ using Quellix.Game;
 
 namespace Quellix.LevelLab;
 
-/// <summary>An arrangement of fewer pieces than the inventory grants that completes the level.</summary>
+/// <summary>An arrangement of fewer pieces than the solution uses that completes the level.</summary>
 public sealed record Shortcut(IReadOnlyList<Puzzle.TYPE> Pieces, int Trial, IReadOnlyList<Placement> Arrangement, TrialResult Result);
 
 /// <summary>
-/// Looks for shortcuts: for every smaller set of the inventory's pieces (spares and decoys count as pieces), the
-/// solution's own pieces of that set on their markers, then random arrangements of it; none may complete the level.
+/// Looks for shortcuts: for every set of the inventory's pieces (spares and decoys among them) smaller than the
+/// solution, the solution's own pieces of that set on their markers, then random arrangements of it; none may complete
+/// the level. Smaller than the solution, not than the inventory: a level with a decoy is solved without it.
 /// </summary>
 public static class ShortcutSearch
 {
     public static List<Shortcut> Run(LevelSpec spec, LevelInfo info, LabSettings settings)
     {
         var found = new List<Shortcut>();
-        foreach (var set in SmallerSets(info.Inventory))
+        foreach (var set in SmallerSets(info.Inventory, info.Solution.Count - 1))
         {
             var label = $"{spec} shortcuts with {Name(set)}";
             var hit = Runs.First(
@@ -34,8 +35,8 @@ public static class ShortcutSearch
         return found;
     }
 
-    /// <summary>Every set of pieces smaller than the inventory and not empty, as lists in inventory order.</summary>
-    public static List<List<Puzzle.TYPE>> SmallerSets(IReadOnlyList<Puzzle.TYPE> inventory)
+    /// <summary>Every set of the inventory's pieces of 1 to <paramref name="most"/> pieces, as lists in inventory order.</summary>
+    public static List<List<Puzzle.TYPE>> SmallerSets(IReadOnlyList<Puzzle.TYPE> inventory, int most)
     {
         var kinds = inventory.Distinct().ToList();
         var counts = kinds.Select(k => inventory.Count(p => p == k)).ToArray();
@@ -44,7 +45,7 @@ public static class ShortcutSearch
         while (true)
         {
             var size = take.Sum();
-            if (size > 0 && size < inventory.Count)
+            if (size > 0 && size <= most)
                 sets.Add([.. kinds.SelectMany((k, i) => Enumerable.Repeat(k, take[i]))]);
             var d = 0;
             while (d < take.Length && take[d] == counts[d])

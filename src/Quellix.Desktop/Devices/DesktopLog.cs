@@ -35,8 +35,7 @@ public sealed class DesktopLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            if (File.Exists(FilePath))
-                File.Move(FilePath, FilePath + PreviousSuffix, overwrite: true);
+            KeepPrevious(FilePath);
             _file = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,6 +47,20 @@ public sealed class DesktopLog : ILog, IDisposable
 
     /// <summary>The log file, or null when only the console is written.</summary>
     public string? FilePath { get; }
+
+    /// <summary>The last launch's log becomes the previous one; where it cannot, this launch's simply replaces it.</summary>
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder or a locked file in the way of the old log must not cost this launch its own.
+        }
+    }
 
     public void Info(string message) => Write("info", message);
 

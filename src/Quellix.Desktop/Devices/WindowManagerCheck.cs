@@ -8,7 +8,7 @@ namespace Quellix.Desktop;
 /// </summary>
 internal static class WindowManagerCheck
 {
-    private const ulong AnyPropertyType = 0;
+    private const nuint AnyPropertyType = 0;
 
     /// <summary>False only when an X display is known to run without a window manager; true elsewhere (Wayland, Windows, macOS).</summary>
     public static bool IsRunning()
@@ -44,6 +44,7 @@ internal static class WindowManagerCheck
         }
     }
 
+    /// <summary>Xlib, with C's (unsigned) long as nint and nuint: X atoms and windows are unsigned longs.</summary>
     private static class X11
     {
         private const string Library = "libX11.so.6";
@@ -55,15 +56,15 @@ internal static class WindowManagerCheck
         public static extern int XCloseDisplay(IntPtr display);
 
         [DllImport(Library)]
-        public static extern ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+        public static extern nuint XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
 
         [DllImport(Library)]
-        public static extern ulong XDefaultRootWindow(IntPtr display);
+        public static extern nuint XDefaultRootWindow(IntPtr display);
 
         [DllImport(Library)]
-        public static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
-            [MarshalAs(UnmanagedType.Bool)] bool delete, ulong type, out ulong actualType, out int actualFormat,
-            out ulong items, out ulong bytesAfter, out IntPtr data);
+        public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length,
+            [MarshalAs(UnmanagedType.Bool)] bool delete, nuint type, out nuint actualType, out int actualFormat,
+            out nuint items, out nuint bytesAfter, out IntPtr data);
 
         [DllImport(Library)]
         public static extern int XFree(IntPtr data);

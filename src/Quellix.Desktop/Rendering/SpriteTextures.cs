@@ -76,7 +76,7 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log)
                 var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
                 (rgba, width, height) = (image.Data, image.Width, image.Height);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or OverflowException or OutOfMemoryException)
             {
                 // The image decoder's own messages can be blank; the player's log still says what is wrong.
                 var why = e.Message.Any(char.IsLetter) ? e.Message.Trim() : "the image data is damaged";
@@ -91,7 +91,16 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log)
         }
 
         Premultiply(rgba);
-        return new Entry(Upload(width, height, rgba));
+        try
+        {
+            return new Entry(Upload(width, height, rgba));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // An image larger than the device takes, say: that sprite is not drawn, the rest is.
+            log.Warning($"Sprite '{sprite.Name}': the device cannot take its {width}x{height} texture ({e.Message}); it is not drawn.");
+            return new Entry(null);
+        }
     }
 
     private Texture2D Upload(int width, int height, byte[] rgba)

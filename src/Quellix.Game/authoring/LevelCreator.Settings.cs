@@ -17,6 +17,9 @@ public sealed partial class LevelCreator
     /// <summary>Blocks whose lowest corner reaches this far down stand on the bottom of the level: they are its ground.</summary>
     public const float groundLine = -4.45f;
 
+    /// <summary>Where the templates of scenery blocks are.</summary>
+    public const string blockTemplatesFolder = "Templates";
+
     /// <summary>Each press of − or + moves the vertical gravity by this much.</summary>
     public const float gravityStep = 1f;
 
@@ -134,6 +137,18 @@ public sealed partial class LevelCreator
         return settings.IsAlive() && settings.blockTile is not null
             ? settings.blockTile
             : world == GameManager.Worlds.space ? spriteBlockSpace : spriteBlockEarth;
+    }
+
+    /// <summary>
+    /// A new block drawn with the level's block tile, made from the block template with that picture when there is
+    /// one (a metal block of a space level is a reference to the metal block), else from the usual block template.
+    /// </summary>
+    public SceneElement? createLevelBlock()
+    {
+        var tile = blockTileFor();
+        var template = Scene.Services.Resources.LoadAllTemplates(blockTemplatesFolder).FirstOrDefault(t =>
+            t.Root.FindComponent<SceneElement>() is not null && t.Root.FindComponent<SpriteRenderer>()?.Get<Sprite?>(nameof(SpriteRenderer.Sprite)) == tile);
+        return template is null ? createBlockScene(tile) : addObjectToScene(template)?.GetComponent<SceneElement>();
     }
 
     public void refreshSettings()

@@ -73,6 +73,8 @@ public sealed partial class GameManager : Behaviour
             GameServices.current.Log.Error(e.Message);
             return;
         }
+        if (template is null)
+            Scene.Services.Resources.ReportMissing(path, "The level");
         if (template is null || !sandbox.IsAlive())
             return;
         var level = sandbox.createLevel(template);
@@ -271,7 +273,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Switches the level creator off, so the game's ordinary rules hold again.</summary>
-    private static void leaveAuthoring()
+    public static void leaveAuthoring()
     {
         var creator = LevelCreator.getInstance();
         if (creator.IsAlive() && creator.GameObject.ActiveSelf)

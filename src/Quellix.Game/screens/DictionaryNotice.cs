@@ -8,8 +8,7 @@ namespace Quellix.Game;
 /// </summary>
 public sealed class DictionaryNotice : Behaviour
 {
-    [ThreadStatic]
-    private static int _toldGeneration;
+    private static int _toldGeneration = -1;
 
     protected override void Update()
     {

@@ -14,11 +14,9 @@ public sealed class ProgressNotice : Behaviour
     public const string idNotSavedDiskFull = "progressNotSavedDiskFull";
     public const string idNotSaved = "progressNotSaved";
 
-    // A scene reload is not a launch: what was told stays told while the same devices are bound (per thread, like them).
-    [ThreadStatic]
-    private static int _unreadableToldGeneration;
-    [ThreadStatic]
-    private static int _saveFailureToldGeneration;
+    // A scene reload is not a launch: what was told stays told while the same devices are bound.
+    private static int _unreadableToldGeneration = -1;
+    private static int _saveFailureToldGeneration = -1;
 
     protected override void Update()
     {

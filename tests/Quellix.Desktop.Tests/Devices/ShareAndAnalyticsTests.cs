@@ -99,6 +99,19 @@ public sealed class ShareAndAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_previous_log_that_cannot_be_kept_does_not_cost_this_launch_its_log()
+    {
+        var path = InFolder(DesktopLog.FileName);
+        File.WriteAllText(path, "last launch\n");
+        Directory.CreateDirectory(path + DesktopLog.PreviousSuffix);
+
+        using (var log = new DesktopLog(path, new StringWriter()))
+            log.Info("this launch");
+
+        Assert.Contains("info: this launch\n", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_log_file_starts_empty_each_launch_keeps_the_last_one_and_stops_at_its_cap()
     {
         var path = InFolder("logs", DesktopLog.FileName);

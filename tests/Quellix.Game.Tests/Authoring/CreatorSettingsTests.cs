@@ -27,7 +27,8 @@ public sealed class CreatorSettingsTests : IDisposable
         var host = _rig.Host;
 
         host.Click(GameScene.CreatorWorldName);
-        host.Click(GameScene.CreatorNewName);
+        // The world's look is an edit of the level open; NEW asks before it is dropped.
+        _rig.ClickAgreeing(GameScene.CreatorNewName);
 
         Assert.Equal(GameManager.Worlds.space, _rig.Level.world);
         var space = Creator.lookOf(GameManager.Worlds.space)!;
@@ -40,6 +41,7 @@ public sealed class CreatorSettingsTests : IDisposable
         var block = _rig.Level.getElements()!.GameObject.GetComponentsInChildren<SceneElement>().Single();
         Assert.Same(Loaded("Sprites/block_space"), block.getSpriteRenderer()!.Sprite);
         Assert.True(block.getSpriteRenderer()!.Sprite!.WholeTiles);
+        Assert.Equal("Templates/block_space", block.GameObject.SourceTemplate?.Path);
 
         host.Click(GameScene.CreatorWorldName);
 
@@ -53,6 +55,8 @@ public sealed class CreatorSettingsTests : IDisposable
     [Fact]
     public void The_settings_buttons_edit_the_level_what_they_show_is_saved_and_a_look_sets_them_all()
     {
+        // A level of stone valleys and walls standing on a stone ground, in the earth look.
+        _rig.UseFixtureLevel("valley_level", GameManager.Worlds.earth, 3);
         _rig.Open();
         var host = _rig.Host;
         _rig.DialNumber(3);
@@ -91,13 +95,16 @@ public sealed class CreatorSettingsTests : IDisposable
 
         var number = _rig.Manager.getLevelsTotalCountWorld(GameManager.Worlds.earth) + 1;
         _rig.DialNumber(number);
-        host.Click(GameScene.CreatorSaveName);
+        _rig.SaveAgreeing();
         host.Click(GameScene.DialogOkName);
         var saved = host.Services.Resources.LoadTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, number))!;
         var settings = saved.Root.FindComponent<LevelSettings>()!;
         Assert.Equal((dusk, Creator.textColors[1], new Vector3(0f, -8f, 0f)), (settings.Get<Color>("skyColor"), settings.Get<Color>("textColor"), settings.Get<Vector3>("gravity")));
         Assert.Equal((metal, stone, Loaded("Sprites/hole_space")), (settings.Get<Sprite>("groundTile"), settings.Get<Sprite>("blockTile"), settings.Get<Sprite>("holeSprite")));
-        Assert.Same(metal, saved.Root.Find("Elements")!.Find("well_floor")!.FindComponent<SpriteRenderer>()!.Get<Sprite>("Sprite"));
+        // Saved, the level still refers to its templates: the metal ground is a stone block with a new picture.
+        var floor = saved.Root.Find("Elements")!.Find("well_floor")!;
+        Assert.Equal(("Templates/block_stone", "Templates/hole"), (floor.Source?.Path, saved.Root.Find("Esencials")!.Find("hole")!.Source?.Path));
+        Assert.Same(metal, floor.FindComponent<SpriteRenderer>()!.Get<Sprite>("Sprite"));
 
         host.Click(GameScene.CreatorLookName);
 

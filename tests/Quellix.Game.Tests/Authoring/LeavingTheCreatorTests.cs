@@ -1,3 +1,5 @@
+using Quellix.Platform;
+
 namespace Quellix.Game.Tests.Authoring;
 
 /// <summary>What an author's level leaves behind once the author moves on: no progress, no authoring mode.</summary>
@@ -44,5 +46,46 @@ public sealed class LeavingTheCreatorTests : IDisposable
 
         Assert.False(LevelCreator.isActive());
         Assert.False(_rig.Manager.getLevel()!.isEditingMode());
+    }
+
+    [Fact]
+    public void Continue_from_the_report_of_an_authored_level_leaves_the_creator_for_the_screen_a_launch_opens()
+    {
+        CompleteAShippedLevelInTheCreator(3);
+        _rig.Host.StepSeconds(GameManager.CompletionPause + 1f);
+        Assert.True(FormManager.instance!.reportForm!.isShowing());
+
+        _rig.Host.Click(GameScene.ReportContinueName);
+
+        Assert.False(LevelCreator.isActive());
+        Assert.False(FormManager.instance.reportForm.isShowing());
+        // A returning player's launch opens the main menu, with no level behind it.
+        Assert.True(FormManager.instance.menuInicialForm!.GameObject.ActiveInHierarchy);
+        Assert.False(_rig.Manager.getLevel().IsAlive());
+    }
+
+    [Theory]
+    [InlineData(GameScene.ReportLevelsName)]
+    [InlineData(GameScene.ReportNextName)]
+    [InlineData(GameScene.ReportContinueName)]
+    public void The_reports_ways_out_of_the_creator_ask_first_when_there_is_unsaved_work(string button)
+    {
+        _rig.Open();
+        _rig.DialNumber(3);
+        _rig.Host.Click(GameScene.CreatorLoadName);
+        _rig.Host.Click(GameScene.CreatorStarName);
+        _rig.Manager.Play();
+        _rig.Host.Step();
+        _rig.Manager.levelCompleted();
+        _rig.Host.StepSeconds(GameManager.CompletionPause + 1f);
+        Assert.True(FormManager.instance!.reportForm!.isShowing());
+
+        _rig.Host.Click(button);
+        Assert.True(_rig.Dialog.isShowing());
+        Assert.Equal(Translator.instance().translate("creator_unsaved"), _rig.Dialog.txtMessage!.Value);
+        _rig.Host.Click(GameScene.DialogCancelName);
+        Assert.True(LevelCreator.isActive());
+        Assert.True(_rig.Level.isEditingMode());
+        Assert.Equal(4, _rig.Level.starsLevel!.stars.Length);
     }
 }

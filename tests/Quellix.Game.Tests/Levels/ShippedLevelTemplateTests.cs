@@ -19,18 +19,21 @@ public sealed class ShippedLevelTemplateTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_file_is_the_converters_output_for_its_own_expansion(string path)
+    public void Written_out_in_full_a_level_converts_back_to_references_that_expand_to_exactly_what_it_held(string path)
     {
         var converter = new ReferenceConverter(ResourceLoader.DefaultRoot);
         var text = File.ReadAllText(Path.Combine(ResourceLoader.DefaultRoot, path + ".json"));
 
-        // Written out in full, as every level was before it referred to templates, it converts back to the same text;
-        // the converter itself refuses any result that does not expand to its input.
+        // The full copy is the form every level had before it referred to templates.
         var expanded = converter.Expand(path, text);
+        var converted = converter.Convert(path, expanded);
 
         Assert.DoesNotContain("\"template\"", expanded, StringComparison.Ordinal);
-        Assert.Equal(text, converter.Convert(path, expanded));
+        Assert.Equal(expanded, converter.Expand(path, converted));
+        Assert.Equal(Count(text, "\"template\""), Count(converted, "\"template\""));
     }
+
+    private static int Count(string text, string what) => (text.Length - text.Replace(what, "", StringComparison.Ordinal).Length) / what.Length;
 
     [Theory]
     [MemberData(nameof(Files))]

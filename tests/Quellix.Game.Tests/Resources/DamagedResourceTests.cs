@@ -41,6 +41,7 @@ public sealed class DamagedResourceTests : IDisposable
         { "Templates/water.json", Damage.Missing },
         { "Sprites/icon_play.png", Damage.Garbage },
         { "Levels/earth/level_1.json", Damage.Truncated },
+        { "Levels/earth/level_1.json", Damage.Missing },
         { "Levels/earth/level_2.json", Damage.UnknownField },
     };
 
@@ -74,6 +75,32 @@ public sealed class DamagedResourceTests : IDisposable
         var named = Path.ChangeExtension(file, null);
         var lines = host.Log.Lines.Where(l => l.Contains(named, StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1, $"expected one line naming {named}, got:\n{string.Join("\n", host.Log.Lines)}");
+    }
+
+    [Fact]
+    public void The_level_creator_tells_the_author_which_level_it_cannot_read()
+    {
+        CreatorRig.copy(ResourceLoader.DefaultRoot, _root);
+        Spoil(Path.Combine(_root, "LevelEmpty", "level_empty.json"), Damage.Truncated);
+        Spoil(Path.Combine(_root, "Levels", "earth", "level_2.json"), Damage.Garbage);
+        using var host = new TestHost(GameScene.build, resourcesRoot: _root, preferences: NavigationTests.StoreWithCompletedLevel());
+        host.Step(2);
+        var dialog = FormManager.instance!.getDialog()!;
+
+        host.Click(GameScene.MenuLevelCreatorName);
+        host.Step(2);
+        Assert.True(dialog.isShowing());
+        Assert.Contains("cannot be read", dialog.txtMessage!.Value);
+        Assert.Contains("LevelEmpty/level_empty", dialog.txtMessage.Value);
+        host.Click(GameScene.DialogOkName);
+        host.Step(2);
+
+        var creator = FormManager.instance.menuInicialForm!.levelcreator!;
+        creator.ID = 2;
+        creator.OnClickLoad();
+        host.Step(2);
+        Assert.Contains("cannot be read", dialog.txtMessage.Value);
+        Assert.Contains("earth/level_2", dialog.txtMessage.Value);
     }
 
     [Theory]

@@ -289,6 +289,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
         Assert.Equal(5, ReadPrefs(target).GetProperty("ints").GetProperty("sessions_count").GetInt32());
         Assert.Equal(5, Open().GetInt("sessions_count"));
+
+        // A damaged target is kept aside beside it, and the next save makes the target again behind the same link.
+        File.WriteAllText(target, "{ broken");
+        var reopened = Open();
+        Assert.Equal(target + ".corrupt-1", reopened.Unreadable?.KeptAs);
+        reopened.SetInt("sessions_count", 1);
+        Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(1, ReadPrefs(target).GetProperty("ints").GetProperty("sessions_count").GetInt32());
     }
 
     /// <summary>The id of a process that has just ended, so no process runs under it now.</summary>

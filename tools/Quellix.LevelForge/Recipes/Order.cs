@@ -1,0 +1,56 @@
+using Quellix.Game;
+using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLate;
+
+namespace Quellix.LevelForge;
+
+/// <summary>
+/// Which recipe is which level: each world's list, level 1 first. Reorder a list to reorder the levels (by measured
+/// difficulty); keep it without gaps, since the game counts a world's levels from 1 to the first missing file.
+/// </summary>
+public static class Order
+{
+    public static IReadOnlyList<Recipe> Earth { get; } =
+    [
+        // 1-15: the pieces one at a time, then first pairs.
+        new TurnedRamp(),
+        new PlankBridge(),
+        new MetalChute(),
+        new TriangleChimney(),
+        new TyreOverWall(),
+    ];
+
+    public static IReadOnlyList<Recipe> Space { get; } =
+    [
+        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
+        new MoonBridge(),
+        new MeteorPlug(),
+        new BlackHoleLeap(),
+        new RocketWall(),
+        new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new MetalUnderMeteor(),
+        new TrunkAfterTwin(),
+    ];
+
+    /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
+    public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
+    [
+        // 23-30: two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
+        new Slingshot(),
+        new MeteorRoof(),
+        new HoleRelay(),
+        new PadRunway(),
+    ];
+
+    public static IReadOnlyList<Placed> All()
+    {
+        var all = new List<Placed>();
+        all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
+        all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
+        all.AddRange(SpaceFrom23.Select((r, i) => new Placed(r, GameManager.Worlds.space, 23 + i)));
+        return all;
+    }
+}
