@@ -14,9 +14,11 @@ public static class Order
         // 1-15: the pieces one at a time, then first pairs.
         new TurnedRamp(),
         new PlankBridge(),
+        new TrunkTerraces(),
         new MetalChute(),
         new TriangleChimney(),
         new TyreOverWall(),
+        new ImpulseWell(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
