@@ -17,8 +17,11 @@ public static class Order
         new TrunkTerraces(),
         new MetalChute(),
         new TriangleChimney(),
+        new GravityCeiling(),
+        new RocketChasm(),
         new TyreOverWall(),
         new ImpulseWell(),
+        new ChimneyAndWell(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
