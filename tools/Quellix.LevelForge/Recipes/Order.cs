@@ -16,9 +16,14 @@ public static class Order
         // 1-15: the pieces one at a time, then first pairs.
         new TurnedRamp(),
         new PlankBridge(),
+        new TrunkTerraces(),
         new MetalChute(),
         new TriangleChimney(),
+        new GravityCeiling(),
+        new RocketChasm(),
         new TyreOverWall(),
+        new ImpulseWell(),
+        new ChimneyAndWell(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
