@@ -38,6 +38,9 @@ public static class Order
         new GravityTilt(),
         new MetalUnderMeteor(),
         new TrunkAfterTwin(),
+        new RocketThroughTwin(),
+        new PlanetCatch(),
+        new TyreTunnel(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>

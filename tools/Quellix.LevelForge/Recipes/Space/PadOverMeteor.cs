@@ -2,7 +2,7 @@ using Quellix.Game;
 
 namespace Quellix.LevelForge.Recipes.Space;
 
-/// <summary>A meteor drops into the road at PLAY; a pad on the road throws the ball over it.</summary>
+/// <summary>A meteor drops into the road at PLAY; a pad on the road throws the ball over it, steeply for the third star.</summary>
 public sealed class PadOverMeteor : Recipe
 {
     public override void Build(LevelBuilder level) => level
@@ -19,6 +19,7 @@ public sealed class PadOverMeteor : Recipe
         .Ground(5.6f, -1.4f, 0.64f, 0.3f)
         .GroundSpan(5.92f, 9f, top: 0.4f)
         .Meteor(1.2f, 0.0f)
-        .Piece(Puzzle.TYPE.impulse, -0.3f, -0.25f, rotation: 45f)
-        .StarsOnPath(0.2f, 0.5f, 0.8f);
+        .Piece(Puzzle.TYPE.impulse, -0.2f, -0.25f, rotation: 66f)
+        .StarsOnPath(0.15f, 0.75f)
+        .Star(0.8f, 1.4f);
 }

@@ -2,7 +2,7 @@ using Quellix.Game;
 
 namespace Quellix.LevelForge.Recipes.Space;
 
-/// <summary>The rocket in space: caught on the way down, it flies the ball straight across to the wall behind the hole.</summary>
+/// <summary>The rocket in space: caught on the way down, it flies the ball straight across to the wall behind the hole; the third star wants the flight high.</summary>
 public sealed class RocketWall : Recipe
 {
     public override void Build(LevelBuilder level) => level
@@ -18,6 +18,7 @@ public sealed class RocketWall : Recipe
         .Ground(4.0f, -0.8f, 1.7f, 0.6f, rotation: -14f)
         .Ground(5.2f, -1.4f, 0.64f, 0.3f)
         .GroundSpan(5.52f, 9f, top: 2.6f)
-        .Piece(Puzzle.TYPE.rocket, -6.2f, 0.3f)
-        .StarsOnPath(0.25f, 0.55f, 0.85f);
+        .Piece(Puzzle.TYPE.rocket, -6.2f, 1.9f)
+        .StarsOnPath(0.2f, 0.5f)
+        .Star(4.1f, 1.9f);
 }
