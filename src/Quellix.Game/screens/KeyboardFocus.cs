@@ -47,7 +47,8 @@ public sealed class KeyboardFocus : Behaviour
         {
             _panel = panel;
             _focused = null;
-            if (_shown && panel is not null)
+            // The overlay key asks for the frame itself, so it shows at once there.
+            if (panel is not null && (_shown || panel == HUD.instance?.GameObject))
                 focus(first());
         }
         if (panel is null)
@@ -59,6 +60,8 @@ public sealed class KeyboardFocus : Behaviour
         if (input.GetMouseButtonDown(0) || input.TouchCount > 0)
         {
             _shown = false;
+            if (registry.IsAlive())
+                registry.overlayFocus = false;
             detachFrame();
             return;
         }
