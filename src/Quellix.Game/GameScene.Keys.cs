@@ -80,7 +80,7 @@ public static partial class GameScene
         translatedLabel(text(uiNode(scene, "txtKeys", right.Transform, Center, new Vector2(480f, 40f), new Vector2(0f, 262f)), "", 30f, Navy), "settings_keys");
         var actions = KeyBindings.actions;
         form.keyTexts = new Text?[actions.Length];
-        const float keyRow = 44f;
+        const float keyRow = 40f;
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
@@ -91,7 +91,7 @@ public static partial class GameScene
             var label = caption.GameObject.AddComponent<TranslatorUI>();
             label.id = "key_" + action;
             label.translator();
-            form.keyTexts[i] = settingsButton(scene, settingsKeyName(action), right.Transform, new Vector2(150f, rowY), 180f, ButtonGrey, () => form.OnClickKey(action), height: 40f);
+            form.keyTexts[i] = settingsButton(scene, settingsKeyName(action), right.Transform, new Vector2(150f, rowY), 180f, ButtonGrey, () => form.OnClickKey(action), height: 36f);
         }
         var resetKeys = settingsButton(scene, SettingsResetKeysName, right.Transform, new Vector2(0f, -250f), 300f, Accent, form.OnClickResetKeys, height: 56f);
         translatedLabel(resetKeys, "settings_reset_keys");
@@ -142,7 +142,7 @@ public static partial class GameScene
 
         var rows = KeyBindings.actions.Length + KeyHelp.fixedRows.Length;
         const float rowHeight = 34f;
-        var height = 180f + rows * rowHeight;
+        var height = 190f + rows * rowHeight;
         var panel = uiNode(scene, "Panel", root.Transform, Center, new Vector2(920f, height), Vector2.Zero);
         image(panel, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
         var top = height / 2f;
@@ -160,10 +160,10 @@ public static partial class GameScene
             action.Bold = false;
             help.actionTexts[i] = action;
         }
-        var footer = text(uiNode(scene, "txtFooter", panel.Transform, Center, new Vector2(560f, 40f), new Vector2(-130f, -top + 58f)), "", 20f, HelpText);
+        var footer = text(uiNode(scene, "txtFooter", panel.Transform, Center, new Vector2(560f, 40f), new Vector2(-130f, -top + 68f)), "", 20f, HelpText);
         footer.Bold = false;
         help.txtFooter = footer;
-        var close = settingsButton(scene, KeyHelpCloseName, panel.Transform, new Vector2(300f, -top + 58f), 180f, PlayGreen, help.OnClickClose, height: 56f);
+        var close = settingsButton(scene, KeyHelpCloseName, panel.Transform, new Vector2(300f, -top + 68f), 180f, PlayGreen, help.OnClickClose, height: 56f);
         close.Value = Dialog.labelOk;
 
         root.GameObject.SetActive(false);

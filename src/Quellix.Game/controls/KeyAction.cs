@@ -13,4 +13,5 @@ public enum KeyAction
     giveBack,
     playStop,
     help,
+    overlay,
 }

@@ -13,7 +13,7 @@ public static class KeyBindings
     public static readonly KeyAction[] actions = Enum.GetValues<KeyAction>();
 
     private static readonly Key[] defaults =
-        [Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Q, Key.E, Key.Delete, Key.Enter, Key.F1];
+        [Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Q, Key.E, Key.Delete, Key.Enter, Key.F1, Key.M];
 
     private static readonly Key[] _keys = new Key[defaults.Length];
     private static int _generation = -1;

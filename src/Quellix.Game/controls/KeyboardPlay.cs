@@ -38,7 +38,15 @@ public sealed class KeyboardPlay : Behaviour
         var game = GameManager.instance;
         if (!game.IsAlive() || game.getLevel() is null || KeyboardFocus.usedThisFrame(Scene))
             return;
-        if (FormManager.instance.IsAlive() && FormManager.instance.frontPanel() is not null)
+        var registry = FormManager.instance;
+        var front = registry.IsAlive() ? registry.frontPanel() : null;
+        if (registry.IsAlive() && KeyBindings.down(Scene.Input, KeyAction.overlay) && !SettingsForm.isListening
+            && (front is null || (registry.overlayFocus && front == HUD.instance?.GameObject)))
+        {
+            registry.overlayFocus = !registry.overlayFocus;
+            return;
+        }
+        if (front is not null)
             return;
         // Keys typed into a number of the creator's panel are the panel's, the Enter that ends the typing too.
         if (_creatorWasTyping || creatorTyping())

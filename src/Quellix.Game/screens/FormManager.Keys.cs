@@ -9,6 +9,12 @@ public sealed partial class FormManager
     public KeyHelp? keyHelp;
 
     /// <summary>
+    /// Set by the overlay key in a level: the keys then drive the level's overlay (its slots and buttons) with the
+    /// focus frame, as they drive a screen, until the same key, the back key or a pointer press gives them back to the pieces.
+    /// </summary>
+    public bool overlayFocus;
+
+    /// <summary>
     /// The panel the keys drive (the one in front of the player), or null while a level is played with no screen
     /// over it: the keys then act on the pieces.
     /// </summary>
@@ -26,7 +32,13 @@ public sealed partial class FormManager
             return levels;
         if (activeScreen(worldsForm) is { } worlds)
             return worlds;
-        return activeScreen(menuInicialForm);
+        if (activeScreen(menuInicialForm) is { } menu)
+            return menu;
+        var hud = HUD.instance;
+        if (overlayFocus && hud.IsAlive() && hud.GameObject.ActiveInHierarchy && GameManager.instance.IsAlive() && GameManager.instance.getLevel() is not null)
+            return hud.GameObject;
+        overlayFocus = false;
+        return null;
     }
 
     private static GameObject? activeScreen(Behaviour? screen) =>
@@ -41,6 +53,11 @@ public sealed partial class FormManager
         if (keyHelp.IsAlive() && keyHelp.isShowing())
         {
             keyHelp.hide();
+            return true;
+        }
+        if (overlayFocus && !(dialogForm.IsAlive() && dialogForm.isShowing()))
+        {
+            overlayFocus = false;
             return true;
         }
         if (activeScreen(settingsForm) is null)

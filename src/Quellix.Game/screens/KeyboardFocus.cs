@@ -6,7 +6,8 @@ namespace Quellix.Game;
 /// <summary>
 /// Drives the panel in front (menu, worlds, level list, report, settings, dialog, keys overlay) with the keys: the
 /// arrows move a visible focus frame to the nearest button that way, Tab and Shift+Tab go through the buttons in
-/// reading order, Enter presses the focused one. The frame shows from the first such key and hides at a pointer press.
+/// the order the screen lays them out, Enter presses the focused one. The frame shows from the first such key and
+/// hides at a pointer press.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
@@ -47,7 +48,8 @@ public sealed class KeyboardFocus : Behaviour
         {
             _panel = panel;
             _focused = null;
-            if (_shown && panel is not null)
+            // The overlay key asks for the frame itself, so it shows at once there.
+            if (panel is not null && (_shown || panel == HUD.instance?.GameObject))
                 focus(first());
         }
         if (panel is null)
@@ -59,6 +61,8 @@ public sealed class KeyboardFocus : Behaviour
         if (input.GetMouseButtonDown(0) || input.TouchCount > 0)
         {
             _shown = false;
+            if (registry.IsAlive())
+                registry.overlayFocus = false;
             detachFrame();
             return;
         }
@@ -123,21 +127,13 @@ public sealed class KeyboardFocus : Behaviour
         _buttons.Clear();
         if (_panel is null)
             return;
+        // Depth first in child order: the order the screen was built in, its author's order.
         var all = _panel.GetComponentsInChildren<Button>();
         for (var i = 0; i < all.Count; i++)
         {
             if (usable(all[i]))
                 _buttons.Add(all[i]);
         }
-        // Reading order: rows from the top, each from the left.
-        _buttons.Sort((a, b) =>
-        {
-            var ca = centre(a);
-            var cb = centre(b);
-            if (MathF.Abs(ca.Y - cb.Y) > 8f)
-                return cb.Y.CompareTo(ca.Y);
-            return ca.X.CompareTo(cb.X);
-        });
     }
 
     private Button? first()

@@ -193,3 +193,51 @@ public sealed class KeyboardCreatorTests : IDisposable
         Assert.Equal(size + new Vector2(1f, 0f), block.getSize());
     }
 }
+
+/// <summary>The overlay key hands the keys to the level's own buttons, so each of them can be pressed from the keyboard.</summary>
+public sealed class KeyboardOverlayTests : IDisposable
+{
+    private readonly InLevel _level = new();
+
+    public KeyboardOverlayTests() => _level.UseInventory((Puzzle.TYPE.wood, 3));
+
+    public void Dispose() => _level.Dispose();
+
+    private KeyboardFocus Focus => FormManager.instance!.GetComponent<KeyboardFocus>()!;
+
+    private void Tap(Key key)
+    {
+        _level.Host.Input.TapKey(key);
+        _level.Host.Step();
+    }
+
+    [Fact]
+    public void M_puts_the_frame_on_the_overlay_where_enter_presses_a_slot_or_the_menu_and_M_gives_the_keys_back()
+    {
+        Tap(Key.M);
+        _level.Host.Step();
+        Assert.NotNull(Focus.focused);
+        Assert.True(Focus.focused!.Transform.IsChildOf(_level.Hud.Transform));
+
+        for (var i = 0; i < 30 && Focus.focused!.GameObject.GetComponentInParent<SlotPuzzle>() is null; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.Single(SandBox.instance!.getListPuzzles());
+
+        for (var i = 0; i < 30 && Focus.focused!.Name != GameScene.ButtonMenuName; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+        var dialog = FormManager.instance!.getDialog()!;
+        Assert.True(dialog.isShowing());
+        // Escape closes the question first; the overlay keeps the keys.
+        Tap(Key.Escape);
+        Assert.False(dialog.isShowing());
+        Assert.True(FormManager.instance.overlayFocus);
+
+        Tap(Key.M);
+        _level.Host.Step();
+        Assert.Null(Focus.focused);
+        Tap(Key.D1);
+        Assert.Equal(2, SandBox.instance.getListPuzzles().Count);
+    }
+}
