@@ -114,9 +114,10 @@ public static class Tracer
             var seconds = f * LevelTrial.FrameTime;
             if (manager.isCompleted())
                 return new Trace(path, TrialOutcome.Completed, stars, seconds) { PiecesAtEnd = End() };
-            if (OpenArea.HasLeft(at))
+            if (LevelLab.OpenArea.HasLeft(at))
                 return new Trace(path, TrialOutcome.LeftArea, stars, seconds) { PiecesAtEnd = End() };
-            var moving = body.IsAlive() && body!.Velocity.Length() > RestSpeed;
+            // An orbit moves the ball with its velocity held at zero, so rest is judged by where it went.
+            var moving = (body.IsAlive() && body!.Velocity.Length() > RestSpeed) || Vector2.Distance(at, path[^2]) > RestSpeed * LevelTrial.FrameTime;
             still = moving || ball.attachedRocket() is not null ? 0f : still + LevelTrial.FrameTime;
             if (still >= RestSeconds)
                 return new Trace(path, TrialOutcome.AtRest, stars, seconds) { PiecesAtEnd = End() };

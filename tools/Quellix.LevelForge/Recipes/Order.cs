@@ -1,5 +1,7 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLate;
 
 namespace Quellix.LevelForge;
 
@@ -27,6 +29,29 @@ public static class Order
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
+        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
+        new MoonBridge(),
+        new MeteorPlug(),
+        new BlackHoleLeap(),
+        new RocketWall(),
+        new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new MetalUnderMeteor(),
+        new TrunkAfterTwin(),
+        new RocketThroughTwin(),
+        new PlanetCatch(),
+        new TyreTunnel(),
+    ];
+
+    /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
+    public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
+    [
+        // 23-30: two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
+        new Slingshot(),
+        new MeteorRoof(),
+        new HoleRelay(),
+        new PadRunway(),
     ];
 
     public static IReadOnlyList<Placed> All()
@@ -34,6 +59,7 @@ public static class Order
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
+        all.AddRange(SpaceFrom23.Select((r, i) => new Placed(r, GameManager.Worlds.space, 23 + i)));
         return all;
     }
 }
