@@ -10,7 +10,7 @@ public sealed class RunTrailTests
     [Fact]
     public void After_stop_the_last_run_shows_as_dots_along_the_balls_path_hidden_while_running()
     {
-        using var game = new InLevel(4);
+        using var game = new InLevel(6);
         var trail = RunTrail.instance!;
         var path = new List<Vector2>();
         game.Host.Click(GameScene.ButtonActionName);
@@ -27,7 +27,7 @@ public sealed class RunTrailTests
         for (var i = 0; i < trail.shownDots; i++)
         {
             // Every dot lies on the path the ball took, and dots keep their spacing.
-            Assert.True(path.Min(p => Vector2.Distance(p, trail.dotPosition(i))) < 0.05f, $"dot {i} is off the path");
+            Assert.True(DistanceToPath(path, trail.dotPosition(i)) < 0.05f, $"dot {i} is off the path");
             Assert.Equal(trail.colorLast, trail.dotColor(i));
             if (i > 0)
                 Assert.True(Vector2.Distance(trail.dotPosition(i - 1), trail.dotPosition(i)) >= RunRecord.spacing - 1e-4f);
@@ -38,10 +38,24 @@ public sealed class RunTrailTests
         Assert.DoesNotContain(Dots(game), d => d.GameObject.ActiveSelf);
     }
 
+    /// <summary>How far a point lies from the ball's path, taken as the line through its frame-by-frame positions.</summary>
+    private static float DistanceToPath(List<Vector2> path, Vector2 p)
+    {
+        var best = float.MaxValue;
+        for (var i = 1; i < path.Count; i++)
+        {
+            var (a, b) = (path[i - 1], path[i]);
+            var ab = b - a;
+            var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            best = MathF.Min(best, Vector2.Distance(p, a + (t * ab)));
+        }
+        return best;
+    }
+
     [Fact]
     public void The_best_earlier_run_shows_in_a_second_shade_and_a_new_level_clears_both()
     {
-        using var game = new InLevel(4);
+        using var game = new InLevel(6);
         var trail = RunTrail.instance!;
 
         // A first run, long enough to come closer to the hole than the short second one.
@@ -63,7 +77,7 @@ public sealed class RunTrailTests
     [Fact]
     public void A_run_that_cannot_succeed_says_how_close_it_came_marks_the_point_and_pulses_stop()
     {
-        using var game = new InLevel(4);
+        using var game = new InLevel(6);
         var near = game.Host.Scene.FindObjectOfType<NearMiss>()!;
         game.Host.Click(GameScene.ButtonActionName);
         Assert.True(game.Host.StepUntil(near.isShowing, 20f), "the ball never came to an end");
@@ -88,7 +102,7 @@ public sealed class RunTrailTests
     {
         using var host = new Quellix.Testing.TestHost();
         host.Platform.DeviceLanguage = "French";
-        GameScene.build(host.Scene, "earth/4");
+        GameScene.build(host.Scene, "earth/2");
         host.Step();
         var near = host.Scene.FindObjectOfType<NearMiss>()!;
         host.Click(GameScene.ButtonActionName);
@@ -101,7 +115,7 @@ public sealed class RunTrailTests
     [Fact]
     public void A_run_that_reaches_the_hole_shows_no_near_miss()
     {
-        using var game = new InLevel(4);
+        using var game = new InLevel(6);
         var near = game.Host.Scene.FindObjectOfType<NearMiss>()!;
         game.Game.createPuzzleFromPuzzlesSolution();
         game.Host.Click(GameScene.ButtonActionName);
