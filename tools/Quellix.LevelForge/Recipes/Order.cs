@@ -28,6 +28,7 @@ public static class Order
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new Trench(),
     ];
 
     public static IReadOnlyList<Placed> All()
