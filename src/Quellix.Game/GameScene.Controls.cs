@@ -58,6 +58,7 @@ public static partial class GameScene
         var editor = buildEditorGame(scene, ring);
         ring.registerDeletePuzzle(editor.OnDeletePuzzle);
         ring.registerRotatePuzzle(editor.OnRotateSelectable);
+        buildAids(scene, canvasObject.Transform, hud, editor);
 
         var manager = scene.FindObjectOfType<GameManager>(includeInactive: true);
         if (manager.IsAlive())
@@ -227,7 +228,7 @@ public static partial class GameScene
         // A bubble left of the button; the name is how the overlay finds it.
         var bubble = uiNode(scene, HUD.nameHintSolution, btnSolution, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(-90f, -44f), new Vector2(0.5f, 1f));
         image(bubble, null, SlotFace, raycast: false);
-        text(uiNode(scene, "text", bubble.Transform, Center, new Vector2(244f, 48f), Vector2.Zero), translated("hint_solution"), 20f, Navy);
+        followsLanguage(text(uiNode(scene, "text", bubble.Transform, Center, new Vector2(244f, 48f), Vector2.Zero), translated("hint_solution"), 20f, Navy), "hint_solution");
         bubble.GameObject.SetActive(false);
     }
 
@@ -268,7 +269,7 @@ public static partial class GameScene
         // The drawing points up; turned over, it points down at the target from above.
         hand.Transform.LocalRotation = 180f;
         image(hand, sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
-        var hint = text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White);
+        var hint = followsLanguage(text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White), textId);
         hint.Bold = true;
         step.hint = hint.GetComponent<RectTransform>();
         step.hintOffset = textOffset;

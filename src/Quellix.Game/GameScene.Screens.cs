@@ -55,6 +55,7 @@ public static partial class GameScene
         registry.levelForm = buildLevelScreen(scene, screens.Transform, creator);
         registry.reportForm = buildReportScreen(scene, screens.Transform);
         registry.dialogForm = buildDialog(scene);
+        buildKeys(scene, registry, screens.Transform);
         scene.EndBuild();
     }
 

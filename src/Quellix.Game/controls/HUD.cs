@@ -99,6 +99,9 @@ public sealed class HUD : Behaviour
         OnShowSolution(false);
         _attemptsCountSolution = 0;
         solutionAnimator()?.SetTrigger(triggerNormal);
+        disableHintSolution();
+        if (btnMenu.IsAlive())
+            btnMenu.GameObject.SetActive(true);
         var ordinary = !level.isTutorial;
         if (btnSolution.IsAlive())
             btnSolution.GameObject.SetActive(ordinary);
@@ -108,13 +111,30 @@ public sealed class HUD : Behaviour
             levelHint.show(level);
     }
 
+    /// <summary>
+    /// In the level creator the overlay keeps its bar and PLAY only: the creator has its own ways out, and an author's
+    /// runs count for no solution hint.
+    /// </summary>
+    public void OnAuthoring()
+    {
+        _attemptsCountSolution = 0;
+        disableHintSolution();
+        solutionAnimator()?.SetTrigger(triggerNormal);
+        foreach (var button in new[] { btnSolution, btnNext, btnMenu })
+        {
+            if (button.IsAlive())
+                button.GameObject.SetActive(false);
+        }
+    }
+
     public void OnReset() => enableSlotsWithPieces();
 
     public void OnPlay()
     {
         foreach (var slot in slots())
             slot.disable();
-        _attemptsCountSolution++;
+        if (!LevelCreator.isActive())
+            _attemptsCountSolution++;
         disableHintSolution();
         if (levelHint.IsAlive())
             levelHint.hide();

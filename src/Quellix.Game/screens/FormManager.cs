@@ -60,6 +60,8 @@ public sealed partial class FormManager : Behaviour
 
     private void backKey()
     {
+        if (backKeyOnSettings())
+            return;
         if (levelForm.IsAlive() && levelForm.GameObject.ActiveInHierarchy)
         {
             levelForm.hide();
@@ -72,6 +74,10 @@ public sealed partial class FormManager : Behaviour
         else if (dialogForm.IsAlive() && dialogForm.isShowing())
         {
             dialogForm.hide();
+        }
+        else if (LevelCreator.isActive() && LevelCreator.instance is { } creator)
+        {
+            creator.OnBackKey();
         }
         else if (menuInicialForm.IsAlive() && menuInicialForm.GameObject.ActiveInHierarchy && dialogForm.IsAlive())
         {
@@ -88,6 +94,7 @@ public sealed partial class FormManager : Behaviour
 
     public void showInicialMenu()
     {
+        settingsForm?.hide();
         levelForm?.hide();
         reportForm?.hide();
         worldsForm?.hide();

@@ -29,6 +29,15 @@ public sealed class MenuInicialForm : Behaviour
 
     public void hide() => GameObject.SetActive(false);
 
+    public void OnClickSettings()
+    {
+        var settings = FormManager.instance.IsAlive() ? FormManager.instance.settingsForm : null;
+        if (!settings.IsAlive())
+            return;
+        hide();
+        settings.show();
+    }
+
     public void OnClickLevelCreator()
     {
         // Leaving the menu with nothing to open would leave the player before an empty scene.

@@ -11,13 +11,26 @@ public sealed class LevelHintTests
     private static TestHost Open(string? textId)
     {
         var resources = new ResourceLoader(ResourceLoader.DefaultRoot);
-        var level = JsonNode.Parse(resources.LoadText("Levels/space/level_1.json")!)!.AsObject();
-        if (textId is not null)
-            level["components"]!.AsArray().Add(new JsonObject { ["$type"] = nameof(LevelHint), ["text"] = textId });
-        resources.ParseTemplate("Levels/space/level_1", level.ToJsonString());
+        WithHint(resources, "Levels/space/level_1", textId);
+        // The level opened after it must have no hint, whatever the shipped one carries.
+        WithHint(resources, NextLevel, null);
         var host = new TestHost(scene => GameScene.build(scene, "space/1"), resources: resources);
         host.Step(2);
         return host;
+    }
+
+    private const string NextLevel = "Levels/earth/level_2";
+
+    /// <summary>Makes the loader read a shipped level with only the hint named (none when null).</summary>
+    private static void WithHint(ResourceLoader resources, string path, string? textId)
+    {
+        var level = JsonNode.Parse(resources.LoadText(path + ".json")!)!.AsObject();
+        var components = level["components"]!.AsArray();
+        foreach (var own in components.Where(c => (string?)c!["$type"] == nameof(LevelHint)).ToList())
+            components.Remove(own);
+        if (textId is not null)
+            components.Add(new JsonObject { ["$type"] = nameof(LevelHint), ["text"] = textId });
+        resources.ParseTemplate(path, level.ToJsonString());
     }
 
     private static LevelHintUI Hint(TestHost host) => host.Scene.FindObjectOfType<LevelHintUI>(includeInactive: true)!;

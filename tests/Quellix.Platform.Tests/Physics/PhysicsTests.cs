@@ -86,6 +86,11 @@ public sealed class PhysicsTests
         Assert.Equal(["hit:ground"], ballLog.Events);
         Assert.Same(ground, ballLog.Collisions[0].GameObject);
         Assert.True(ballLog.Collisions[0].RelativeVelocity.Y > 1f, "the ground approaches the falling ball from below");
+        // A circle on a box touches at one point: under the ball, on the ground's top.
+        var point = Assert.Single(ballLog.Collisions[0].ContactPoints);
+        Assert.Equal(0.5f, point.Y, 1);
+        Assert.Equal(0f, point.X, 1);
+        Assert.Equal(point, Assert.Single(groundLog.Collisions[0].ContactPoints));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
 
 namespace Quellix.LevelForge;
@@ -13,11 +14,33 @@ public static class Order
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
         // 1-15: the pieces one at a time, then first pairs.
+        new TurnedRamp(),
         new PlankBridge(),
+        new TrunkTerraces(),
+        new MetalChute(),
+        new TriangleChimney(),
+        new GravityCeiling(),
+        new RocketChasm(),
+        new TyreOverWall(),
+        new ImpulseWell(),
+        new ChimneyAndWell(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
+        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
+        new MoonBridge(),
+        new MeteorPlug(),
+        new BlackHoleLeap(),
+        new RocketWall(),
+        new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new MetalUnderMeteor(),
+        new TrunkAfterTwin(),
+        new RocketThroughTwin(),
+        new PlanetCatch(),
+        new TyreTunnel(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>

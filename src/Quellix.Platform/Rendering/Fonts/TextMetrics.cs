@@ -262,11 +262,18 @@ public sealed class TextMetrics
 
         public float LineHeight(float size) => _lineHeightUnits * size / _unitsPerPixelHeight;
 
+        // Text is measured every frame something is drawn: known advances are read without making a delegate.
         public float Advance(int codepoint, int previous, float size)
         {
-            var units = _advances.GetOrAdd(codepoint, AdvanceUnits);
+            if (!_advances.TryGetValue(codepoint, out var units))
+                units = _advances.GetOrAdd(codepoint, AdvanceUnits(codepoint));
             if (previous >= 0)
-                units += _kerning.GetOrAdd((previous, codepoint), k => StbTrueType.stbtt_GetCodepointKernAdvance(_font, k.Item1, k.Item2));
+            {
+                var pair = (previous, codepoint);
+                if (!_kerning.TryGetValue(pair, out var kern))
+                    kern = _kerning.GetOrAdd(pair, StbTrueType.stbtt_GetCodepointKernAdvance(_font, previous, codepoint));
+                units += kern;
+            }
             return units * size / _unitsPerPixelHeight;
         }
 
