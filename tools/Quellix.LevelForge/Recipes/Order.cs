@@ -24,6 +24,7 @@ public static class Order
         new TyreOverWall(),
         new ImpulseWell(),
         new ChimneyAndWell(),
+        new ChuteAndCeiling(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
