@@ -52,6 +52,7 @@ public static class Order
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new Trench(),
     ];
 
     public static IReadOnlyList<Placed> All()
