@@ -25,6 +25,8 @@ public static class Order
         new ImpulseWell(),
         new ChimneyAndWell(),
         new ChuteAndCeiling(),
+        new ChimneyToCeiling(),
+        new ChimneyAndBridge(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
