@@ -1,5 +1,4 @@
 using System.Collections;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Core;
