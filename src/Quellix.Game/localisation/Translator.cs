@@ -11,8 +11,6 @@ public sealed class Translator
 {
     public const string file_dictionary_path = "Dictionary/dictionary";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     private static Translator? _translator;
     private static int _generation = -1;
 

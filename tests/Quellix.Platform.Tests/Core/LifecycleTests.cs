@@ -3,9 +3,11 @@ using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Core;
 
-public sealed class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private sealed class Probe : Behaviour
     {
