@@ -234,7 +234,7 @@ public sealed class LevelBuilder
     /// A ceiling from <paramref name="left"/> to <paramref name="right"/>, its underside at <paramref name="bottom"/>
     /// and <paramref name="thickness"/> thick, with the hole cut upside down into it at <paramref name="holeX"/>, for a
     /// ball that gravity takes upwards. A <paramref name="backstop"/> hangs a ridge that deep right of the hole (left
-    /// when negative). The flag stands on the ceiling beside the hole.
+    /// when negative). The flag stands on the ceiling left of the hole.
     /// </summary>
     public LevelBuilder CeilingWithHole(float left, float right, float bottom, float holeX, float thickness = 1f, float backstop = 0f)
     {
@@ -269,7 +269,8 @@ public sealed class LevelBuilder
         }
         Hole(holeX, bottom + 0.2f);
         HoleTurned(180f);
-        return Flag(holeX + 0.95f, top + 0.8f);
+        // Left of the hole: a ceiling runs high, and the overlay's buttons sit to the upper right.
+        return Flag(holeX - 0.95f, top + 0.8f);
     }
 
     /// <summary>The hole turned (180: open downwards, for a level whose gravity the player turns); the flag stays upright beside it.</summary>

@@ -72,7 +72,16 @@ public static class Tracer
     {
         var resources = new ResourceLoader(resourcesRoot);
         resources.ParseTemplate(LevelWriter.ResourcePath(world, number), levelText);
-        using var host = new TestHost(scene => GameScene.build(scene, $"{world}/{number}"), resources: resources) { FrameTime = LevelTrial.FrameTime };
+        // Opened as the game opens a level named on its command line, but also when no file of that number exists yet.
+        using var host = new TestHost(
+            scene =>
+            {
+                GameScene.build(scene);
+                GameManager.instance!.loadLevel(world, number);
+                scene.FindObjectOfType<FormManager>()!.startsInLevel = true;
+            },
+            resources: resources)
+        { FrameTime = LevelTrial.FrameTime };
         var manager = GameManager.instance!;
         if (!manager.getLevel().IsAlive())
             throw new InvalidOperationException($"{world}/{number} did not load: {string.Join(" | ", host.Log.Lines)}");

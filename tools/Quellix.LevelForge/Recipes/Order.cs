@@ -20,10 +20,11 @@ public static class Order
         new MetalChute(),
         new TriangleChimney(),
         new GravityCeiling(),
-        new RocketChasm(),
         new TyreOverWall(),
+        new RocketChasm(),
         new ImpulseWell(),
         new ChimneyAndWell(),
+        new ChuteAndCeiling(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
@@ -51,6 +52,7 @@ public static class Order
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new Trench(),
     ];
 
     public static IReadOnlyList<Placed> All()
