@@ -27,6 +27,7 @@ public static class Order
         new ChuteAndCeiling(),
         new ChimneyToCeiling(),
         new ChimneyAndBridge(),
+        new ChuteGullyRocket(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
