@@ -94,5 +94,9 @@ public sealed class HostServices : IDisposable
         return host;
     }
 
-    public void Dispose() => _ownedLog?.Dispose();
+    public void Dispose()
+    {
+        (Services.Preferences as IDisposable)?.Dispose();
+        _ownedLog?.Dispose();
+    }
 }

@@ -10,7 +10,8 @@ public sealed class RunTrailTests
     [Fact]
     public void After_stop_the_last_run_shows_as_dots_along_the_balls_path_hidden_while_running()
     {
-        using var game = new InLevel(6);
+        // The ball rolls slowly enough here that the steps of the STOP's own frames add no dot far from the last one seen.
+        using var game = new InLevel(4, fixture: "pad_and_bar_level");
         var trail = RunTrail.instance!;
         var path = new List<Vector2>();
         game.Host.Click(GameScene.ButtonActionName);
@@ -38,7 +39,7 @@ public sealed class RunTrailTests
         Assert.DoesNotContain(Dots(game), d => d.GameObject.ActiveSelf);
     }
 
-    /// <summary>How far a point lies from the ball's path, taken as the line through its frame-by-frame positions.</summary>
+    /// <summary>How far a point is from the path drawn through the ball's frame positions.</summary>
     private static float DistanceToPath(List<Vector2> path, Vector2 p)
     {
         var best = float.MaxValue;
@@ -47,7 +48,7 @@ public sealed class RunTrailTests
             var (a, b) = (path[i - 1], path[i]);
             var ab = b - a;
             var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-            best = MathF.Min(best, Vector2.Distance(p, a + (t * ab)));
+            best = MathF.Min(best, Vector2.Distance(p, a + t * ab));
         }
         return best;
     }
@@ -55,7 +56,8 @@ public sealed class RunTrailTests
     [Fact]
     public void The_best_earlier_run_shows_in_a_second_shade_and_a_new_level_clears_both()
     {
-        using var game = new InLevel(6);
+        // A level whose bare ball rolls on towards the hole: the longer run comes closer.
+        using var game = new InLevel(4, fixture: "pad_and_bar_level");
         var trail = RunTrail.instance!;
 
         // A first run, long enough to come closer to the hole than the short second one.
@@ -77,7 +79,7 @@ public sealed class RunTrailTests
     [Fact]
     public void A_run_that_cannot_succeed_says_how_close_it_came_marks_the_point_and_pulses_stop()
     {
-        using var game = new InLevel(6);
+        using var game = new InLevel(4);
         var near = game.Host.Scene.FindObjectOfType<NearMiss>()!;
         game.Host.Click(GameScene.ButtonActionName);
         Assert.True(game.Host.StepUntil(near.isShowing, 20f), "the ball never came to an end");
@@ -102,7 +104,7 @@ public sealed class RunTrailTests
     {
         using var host = new Quellix.Testing.TestHost();
         host.Platform.DeviceLanguage = "French";
-        GameScene.build(host.Scene, "earth/2");
+        GameScene.build(host.Scene, "earth/4");
         host.Step();
         var near = host.Scene.FindObjectOfType<NearMiss>()!;
         host.Click(GameScene.ButtonActionName);
@@ -115,7 +117,7 @@ public sealed class RunTrailTests
     [Fact]
     public void A_run_that_reaches_the_hole_shows_no_near_miss()
     {
-        using var game = new InLevel(6);
+        using var game = new InLevel(4);
         var near = game.Host.Scene.FindObjectOfType<NearMiss>()!;
         game.Game.createPuzzleFromPuzzlesSolution();
         game.Host.Click(GameScene.ButtonActionName);

@@ -36,11 +36,11 @@ internal sealed class CreatorRig : IDisposable
     public string LevelFile(GameManager.Worlds world, int id) => Path.Combine(_root, GameManager.getLevelPath(world, id) + ".json");
 
     /// <summary>
-    /// Puts a fixture level (from the tests' Authoring/Fixtures folder) in place of a shipped one in the rig's copy of
+    /// Puts a fixture level (from the tests' Fixtures folder) in place of a shipped one in the rig's copy of
     /// the resources, so a test that leans on a level's blocks does not follow the shipped levels as they change.
     /// </summary>
     public void UseFixtureLevel(string fixture, GameManager.Worlds world, int id) =>
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Authoring", "Fixtures", fixture + ".json"), LevelFile(world, id), overwrite: true);
+        File.Copy(Fixtures.Path(fixture), LevelFile(world, id), overwrite: true);
 
     /// <summary>Opens the tool the way an author does, from the main menu.</summary>
     public CreatorRig Open()
