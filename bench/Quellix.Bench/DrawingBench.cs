@@ -92,7 +92,10 @@ public static class DrawingBench
             {
                 case Step.Load:
                     if (++_level >= _levels.Count)
+                    {
+                        Scene.Quit();
                         return;
+                    }
                     // The last level's report closes, as the player's next-level press would close it.
                     FormManager.instance?.reportForm?.hide();
                     manager.loadLevel(_levels[_level].World, _levels[_level].Number);

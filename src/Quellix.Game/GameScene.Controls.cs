@@ -234,7 +234,8 @@ public static partial class GameScene
     /// <summary>The level's hint: high on the sky, left of the round buttons, clear of the bar and the tutorial's pointers.</summary>
     private static LevelHintUI buildLevelHint(Scene scene, Transform hud)
     {
-        var node = uiNode(scene, LevelHintName, hud, new Vector2(0.5f, 1f), new Vector2(820f, 44f), new Vector2(-140f, -30f), new Vector2(0.5f, 1f));
+        // Under the row of round buttons and the solution-code buttons, so it never hides behind either.
+        var node = uiNode(scene, LevelHintName, hud, new Vector2(0.5f, 1f), new Vector2(760f, 44f), new Vector2(-170f, -116f), new Vector2(0.5f, 1f));
         var hint = node.GameObject.AddComponent<LevelHintUI>();
         hint.label = text(node, "", 30f, Color.White);
         node.GameObject.SetActive(false);

@@ -25,23 +25,25 @@ public static class Order
         new ImpulseWell(),
         new ChimneyAndWell(),
         new ChuteAndCeiling(),
+        new ChimneyToCeiling(),
+        new ChimneyAndBridge(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
         // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
         new MoonBridge(),
+        new PlanetCatch(),
         new MeteorPlug(),
-        new BlackHoleLeap(),
+        new MetalLid(),
+        new TrunkAfterTwin(),
         new RocketWall(),
         new FirstOrbit(),
         new PadOverMeteor(),
         new GravityTilt(),
-        new MetalUnderMeteor(),
-        new TrunkAfterTwin(),
-        new RocketThroughTwin(),
-        new PlanetCatch(),
+        new BlackHoleLeap(),
         new TyreTunnel(),
+        new RocketThroughTwin(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>

@@ -14,9 +14,9 @@ public sealed class PadRunway : Recipe
         .Block(-2.4f, -2.2f, 9.6f, 0.5f, rotation: -6f, tile: Tile.Ground, name: "runway")
         .GroundSpan(-8.5f, 8.5f, top: -3.3f)
         .Block(5.4f, -2f, 6.2f, 2.6f, tile: Tile.Ground, name: "step")
-        .Cup(5.6f, -0.5f, 2.3f, 8.5f, bottom: -0.8f)
-        .Block(7.4f, 0.3f, 0.5f, 1.6f, name: "stop")
-        .Flag(7.4f, 1.95f)
+        .Cup(5.6f, -0.5f, 2.3f, 6.2f, bottom: -0.8f)
+        .Block(6.45f, 0.3f, 0.5f, 1.6f, name: "stop")
+        .Flag(6.45f, 1.95f)
         .Piece(Puzzle.TYPE.impulse, -0.5f, -1.9f, 50f)
         .Extra(Puzzle.TYPE.metal)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
