@@ -41,7 +41,7 @@ public static partial class GameScene
     private static readonly Color SlotFace = Color.FromHex("#FFFFFFEB");
     private static readonly Color BarShade = Color.FromHex("#0E1A3366");
 
-    static partial void buildControls(Scene scene)
+    private static void buildControls(Scene scene)
     {
         scene.BeginBuild();
         var canvasObject = scene.CreateObject(InLevelCanvasName);

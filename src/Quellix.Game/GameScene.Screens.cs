@@ -33,7 +33,7 @@ public static partial class GameScene
     /// <summary>The earth sky behind the menus.</summary>
     private static readonly Color ScreenSky = Color.FromHex("#BFE6FF");
 
-    static partial void buildScreens(Scene scene)
+    private static void buildScreens(Scene scene)
     {
         scene.BeginBuild();
         var soundObject = scene.CreateObject(SoundClickName);
