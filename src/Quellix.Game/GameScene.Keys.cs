@@ -99,13 +99,6 @@ public static partial class GameScene
         return form;
     }
 
-    /// <summary>A label that takes the new text when the player changes the language.</summary>
-    internal static Text followsLanguage(Text label, string id)
-    {
-        label.GameObject.AddComponent<TranslatorUI>().id = id;
-        return label;
-    }
-
     private static Text settingsCaption(Scene scene, Transform panel, string id, float y)
     {
         var caption = text(uiNode(scene, "caption", panel, Center, new Vector2(200f, 50f), new Vector2(-136f, y)), "", 26f, Navy);

@@ -110,10 +110,4 @@ public static partial class GameScene
         text(uiNode(scene, "label", node.Transform, Center, new Vector2(200f, 60f), Vector2.Zero), label, 30f, Color.White);
         return button;
     }
-
-    private static void playClick()
-    {
-        if (SoundClick.instance.IsAlive())
-            SoundClick.instance.OnClick();
-    }
 }
