@@ -24,12 +24,6 @@ public static partial class GameScene
     public const string TutorialName = "Tutorial";
     public const string LevelHintName = "LevelHint";
 
-    /// <summary>The edit collider's layer; pieces are on 9 and the level creator ignores 8.</summary>
-    public const int EditLayer = 10;
-
-    /// <summary>Above the level, below the screens and the dialog.</summary>
-    public const int InLevelCanvasOrder = 10;
-
     /// <summary>Reach of the grab area around the selection's centre, in world units.</summary>
     public const float EditColliderRadius = 0.9f;
 
@@ -46,7 +40,7 @@ public static partial class GameScene
         scene.BeginBuild();
         var canvasObject = scene.CreateObject(InLevelCanvasName);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = InLevelCanvasOrder;
+        canvas.SortOrder = CanvasOrders.InLevel;
         // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
         canvas.MatchMode = ScreenMatchMode.Expand;
 
@@ -75,10 +69,10 @@ public static partial class GameScene
         var editor = go.AddComponent<EditorGame>();
         editor.editorSelectableUi = ring;
         editor.speedRotation = 180;
-        editor.selectableEditLayer = 1 << EditLayer;
+        editor.selectableEditLayer = PhysicsLayers.EditMask;
 
         var edit = scene.CreateObject(EditColliderName, go.Transform);
-        edit.Layer = EditLayer;
+        edit.Layer = PhysicsLayers.Edit;
         var collider = edit.AddComponent<CircleCollider2D>();
         collider.Radius = EditColliderRadius;
         // Only a grab area: it must never push the ball or other pieces.

@@ -21,9 +21,6 @@ public static partial class GameScene
     public const string SettingsResetProgressName = "btnResetProgress";
     public const string SettingsResetKeysName = "btnResetKeys";
 
-    /// <summary>In front of the dialog too: the overlay can be opened over anything.</summary>
-    public const int KeyHelpCanvasOrder = 150;
-
     private const float SettingsRow = 78f;
 
     /// <summary>The overlay's descriptions, a softer navy than its keys.</summary>
@@ -121,7 +118,7 @@ public static partial class GameScene
     private static KeyHelp buildKeyHelp(Scene scene)
     {
         var canvas = scene.CreateObject(KeyHelpCanvasName).AddComponent<Canvas>();
-        canvas.SortOrder = KeyHelpCanvasOrder;
+        canvas.SortOrder = CanvasOrders.KeyHelp;
         canvas.MatchMode = ScreenMatchMode.Expand;
         var help = canvas.GameObject.AddComponent<KeyHelp>();
 
