@@ -146,12 +146,4 @@ public static partial class GameScene
         node.GameObject.SetActive(false);
         return congrats;
     }
-
-    /// <summary>The label follows the device language through the dictionary.</summary>
-    private static void translatedLabel(Text label, string id)
-    {
-        var translator = label.GameObject.AddComponent<TranslatorUI>();
-        translator.id = id;
-        translator.upperCase = true;
-    }
 }

@@ -49,10 +49,6 @@ public static partial class GameScene
             scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");
     }
 
-    static partial void buildControls(Scene scene);
-
-    static partial void buildScreens(Scene scene);
-
     internal static void buildCamera(Scene scene)
     {
         var go = scene.CreateObject(MainCameraName);
