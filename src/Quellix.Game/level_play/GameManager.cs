@@ -37,16 +37,12 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.publish(ref instance, this);
         Analytics.init();
         Persistence.addSessionCount();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     /// <summary>The overlay, when there is a live one.</summary>
     private static HUD? hud => HUD.instance.IsAlive() ? HUD.instance : null;

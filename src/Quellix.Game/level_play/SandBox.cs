@@ -28,7 +28,7 @@ public sealed class SandBox : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.publish(ref instance, this);
         loadTemplates();
     }
 
@@ -41,11 +41,7 @@ public sealed class SandBox : Behaviour
             piece.Init();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     private void loadTemplates()
     {
