@@ -24,9 +24,10 @@ public static class Order
         new RocketChasm(),
         new ImpulseWell(),
         new ChimneyAndWell(),
-        new ChuteAndCeiling(),
         new ChimneyToCeiling(),
         new ChimneyAndBridge(),
+        new ChuteGullyRocket(),
+        new ChuteAndCeiling(),
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
