@@ -65,7 +65,7 @@ public sealed partial class GameManager : Behaviour
         catch (TemplateException e)
         {
             // A broken level must not take the game down with it; authors read why in the log.
-            GameServices.current.Log.Error(e.Message);
+            Scene.Services.Log.Error(e.Message);
             return;
         }
         if (template is null)
@@ -75,7 +75,7 @@ public sealed partial class GameManager : Behaviour
         var level = sandbox.createLevel(template);
         if (!level.IsAlive())
         {
-            GameServices.current.Log.Error($"{path} has no {nameof(Level)} on its root.");
+            Scene.Services.Log.Error($"{path} has no {nameof(Level)} on its root.");
             sandbox.deleteLevel();
             return;
         }

@@ -50,7 +50,7 @@ public sealed class SandBox : Behaviour
             var puzzle = template.Root.FindComponent<Puzzle>();
             if (puzzle is null)
             {
-                GameServices.current.Log.Error($"Piece template {template.Path} carries no {nameof(Puzzle)}; it is left out.");
+                Scene.Services.Log.Error($"Piece template {template.Path} carries no {nameof(Puzzle)}; it is left out.");
                 continue;
             }
             _templates.Add((puzzle.Get<Puzzle.TYPE>(nameof(Puzzle.type)), template));
@@ -91,7 +91,7 @@ public sealed class SandBox : Behaviour
         }
         if (template is null)
         {
-            GameServices.current.Log.Error($"No piece template of kind {kind}.");
+            Scene.Services.Log.Error($"No piece template of kind {kind}.");
             return null;
         }
         var go = Scene.Instantiate(template, Vector2.Zero, 0f, null);
