@@ -80,7 +80,7 @@ public static partial class GameScene
     }
 
     /// <summary>The tool waits inactive until the main menu or a level list opens it; phones have none.</summary>
-    private static LevelCreator? buildLevelCreator(Scene scene)
+    private static LevelCreator? buildLevelCreator(Scene scene, EditorSelectable? ring)
     {
         if (scene.Services.Platform.IsMobile)
             return null;
@@ -108,7 +108,7 @@ public static partial class GameScene
         creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);
         buildCreatorSettings(scene, go.Transform, creator);
-        buildResizeHandle(scene, creator);
+        buildResizeHandle(scene, creator, ring);
         var overlay = scene.CreateObject(nameof(CreatorOverlay));
         overlay.SetActive(false);
         creator.overlay = overlay.AddComponent<CreatorOverlay>();
@@ -187,9 +187,8 @@ public static partial class GameScene
     }
 
     /// <summary>The creator's resize handle, on the ring's lower right, shown while a block or water is selected.</summary>
-    private static void buildResizeHandle(Scene scene, LevelCreator creator)
+    private static void buildResizeHandle(Scene scene, LevelCreator creator, EditorSelectable? ring)
     {
-        var ring = scene.FindObjectOfType<EditorSelectable>(includeInactive: true);
         if (ring is null)
             return;
         var handle = uiNode(scene, CreatorResizeName, ring.Transform, Center, new Vector2(52f, 52f), new Vector2(78f, -78f));

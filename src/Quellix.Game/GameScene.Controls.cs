@@ -35,7 +35,7 @@ public static partial class GameScene
     private static readonly Color SlotFace = Color.FromHex("#FFFFFFEB");
     private static readonly Color BarShade = Color.FromHex("#0E1A3366");
 
-    private static void buildControls(Scene scene)
+    private static EditorGame buildControls(Scene scene, GameManager manager)
     {
         scene.BeginBuild();
         var canvasObject = scene.CreateObject(InLevelCanvasName);
@@ -46,21 +46,18 @@ public static partial class GameScene
 
         // The ring goes first so that the buttons draw, and take presses, in front of it.
         var ring = buildRing(scene, canvasObject.Transform);
-        var hud = buildHud(scene, canvasObject.Transform);
+        var hud = buildHud(scene, canvasObject.Transform, manager);
         var tutorial = buildTutorial(scene, canvasObject.Transform);
         var editor = buildEditorGame(scene, ring);
         ring.registerDeletePuzzle(editor.OnDeletePuzzle);
         ring.registerRotatePuzzle(editor.OnRotateSelectable);
         buildAids(scene, canvasObject.Transform, hud, editor);
 
-        var manager = scene.FindObjectOfType<GameManager>(includeInactive: true);
-        if (manager.IsAlive())
-        {
-            manager.btnAction = hud.buttonAction;
-            manager.editorGame = editor;
-            manager.tutorial = tutorial;
-        }
+        manager.btnAction = hud.buttonAction;
+        manager.editorGame = editor;
+        manager.tutorial = tutorial;
         scene.EndBuild();
+        return editor;
     }
 
     private static EditorGame buildEditorGame(Scene scene, EditorSelectable ring)
@@ -120,7 +117,7 @@ public static partial class GameScene
         return ring;
     }
 
-    private static HUD buildHud(Scene scene, Transform canvas)
+    private static HUD buildHud(Scene scene, Transform canvas, GameManager manager)
     {
         var root = uiNode(scene, HudName, canvas, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);
@@ -147,15 +144,15 @@ public static partial class GameScene
         slots.slotTemplate = buildSlotTemplate(scene, root.Transform);
         hud.slotsUi = slots;
 
-        hud.buttonAction = buildButtonAction(scene, root.Transform);
+        hud.buttonAction = buildButtonAction(scene, root.Transform, manager);
 
         hud.btnMenu = roundButton(scene, ButtonMenuName, root.Transform, new Vector2(-64f, -64f), "Sprites/icon_menu");
         hud.btnMenu.OnClick.AddListener(hud.OnClickMenu);
         hud.btnNext = roundButton(scene, ButtonNextName, root.Transform, new Vector2(-164f, -64f), "Sprites/icon_next");
         hud.btnNext.OnClick.AddListener(() =>
         {
-            if (GameManager.instance.IsAlive())
-                GameManager.instance.OnClickSkip();
+            if (manager.IsAlive())
+                manager.OnClickSkip();
         });
         hud.btnSolution = roundButton(scene, ButtonSolutionName, root.Transform, new Vector2(-264f, -64f), "Sprites/icon_solution");
         hud.btnSolution.GameObject.AddComponent<Animator>().Controller = "Promo";
@@ -186,7 +183,7 @@ public static partial class GameScene
         return slot;
     }
 
-    private static ButtonActionUi buildButtonAction(Scene scene, Transform hud)
+    private static ButtonActionUi buildButtonAction(Scene scene, Transform hud, GameManager manager)
     {
         var node = uiNode(scene, ButtonActionName, hud, new Vector2(1f, 0f), new Vector2(156f, 156f), new Vector2(-96f, 96f));
         var action = node.GameObject.AddComponent<ButtonActionUi>();
@@ -194,8 +191,8 @@ public static partial class GameScene
         var button = node.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() =>
         {
-            if (GameManager.instance.IsAlive())
-                GameManager.instance.OnClickAction();
+            if (manager.IsAlive())
+                manager.OnClickAction();
         });
         action.icon = image(uiNode(scene, "icon", node.Transform, Center, new Vector2(64f, 64f), new Vector2(0f, 16f)), null, Color.White, raycast: false);
         action.text = text(uiNode(scene, "label", node.Transform, Center, new Vector2(130f, 32f), new Vector2(0f, -36f)), ButtonActionUi.labelPlay, 24f, Color.White);

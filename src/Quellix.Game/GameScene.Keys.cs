@@ -29,10 +29,9 @@ public static partial class GameScene
     /// <summary>The name of the button that rebinds an action ("btnKey_moveLeft").</summary>
     public static string settingsKeyName(KeyAction action) => "btnKey_" + action;
 
-    private static void buildKeys(Scene scene, FormManager registry, Transform screens)
+    private static void buildKeys(Scene scene, FormManager registry, Transform screens, EditorGame editor)
     {
         registry.GameObject.AddComponent<KeyboardFocus>();
-        var editor = scene.FindObjectOfType<EditorGame>();
         var play = scene.CreateObject(nameof(KeyboardPlay)).AddComponent<KeyboardPlay>();
         play.editorGame = editor;
         registry.settingsForm = buildSettings(scene, screens);

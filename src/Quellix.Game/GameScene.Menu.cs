@@ -22,7 +22,7 @@ public static partial class GameScene
     /// <summary>Low enough that the buttons stay clear of the grass on the widest windows.</summary>
     private const float MenuGroundTile = 104f;
 
-    private static MenuInicialForm buildMainMenu(Scene scene, Transform canvas, LevelCreator? creator)
+    private static MenuInicialForm buildMainMenu(Scene scene, Transform canvas, LevelCreator? creator, FormManager registry)
     {
         var root = uiNode(scene, MainMenuName, canvas, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);
@@ -38,7 +38,7 @@ public static partial class GameScene
         var logo = uiNode(scene, MenuLogoName, root.Transform, Center, new Vector2(600f, 188f), new Vector2(0f, 212f));
         image(logo, sprite(scene, "Sprites/logo"), Color.White, raycast: false);
 
-        buildMenuPlay(scene, root.Transform);
+        buildMenuPlay(scene, root.Transform, registry);
 
         // The row centres what it shows, so share stands alone in the middle where the level creator is not offered.
         var row = uiNode(scene, "Buttons", root.Transform, Center, new Vector2(700f, 80f), new Vector2(0f, -178f));
@@ -81,7 +81,7 @@ public static partial class GameScene
     }
 
     /// <summary>The big round play button, in the look of the level's PLAY, breathing gently to invite the first press.</summary>
-    private static void buildMenuPlay(Scene scene, Transform root)
+    private static void buildMenuPlay(Scene scene, Transform root, FormManager registry)
     {
         var node = uiNode(scene, MenuPlayName, root, Center, new Vector2(210f, 210f), new Vector2(0f, -2f));
         image(node, sprite(scene, "Sprites/ui_button_round"), PlayGreen, raycast: true);
@@ -89,8 +89,8 @@ public static partial class GameScene
         button.OnClick.AddListener(playClick);
         button.OnClick.AddListener(() =>
         {
-            if (FormManager.instance.IsAlive())
-                FormManager.instance.OnClickPlay();
+            if (registry.IsAlive())
+                registry.OnClickPlay();
         });
         var animator = node.GameObject.AddComponent<Animator>();
         animator.Controller = "Promo";

@@ -23,7 +23,7 @@ public static partial class GameScene
     private static readonly Color StarMissed = Color.FromHex("#B9C3D6");
     private static readonly Color ReportCaption = Color.FromHex("#5A6888");
 
-    private static ReportForm buildReportScreen(Scene scene, Transform canvas)
+    private static ReportForm buildReportScreen(Scene scene, Transform canvas, FormManager registry)
     {
         var root = uiNode(scene, ReportName, canvas, Center, Vector2.Zero, Vector2.Zero);
         stretch(root);
@@ -41,14 +41,14 @@ public static partial class GameScene
         shade.SizeDelta = new Vector2(2000f, 2000f);
         image(shade, null, DialogShade, raycast: true);
 
-        buildReportMain(scene, root.Transform, form);
+        buildReportMain(scene, root.Transform, form, registry);
         form.congratsForm = buildCongrats(scene, root.Transform);
 
         root.GameObject.SetActive(false);
         return form;
     }
 
-    private static void buildReportMain(Scene scene, Transform root, ReportForm form)
+    private static void buildReportMain(Scene scene, Transform root, ReportForm form, FormManager registry)
     {
         var main = uiNode(scene, ReportMainName, root, Center, Vector2.Zero, Vector2.Zero);
         stretch(main);
@@ -73,8 +73,8 @@ public static partial class GameScene
         // Leaving the level goes on to the level pages of the world just played.
         reportAction(scene, ReportLevelsName, actions.Transform, 0f, "Sprites/icon_levels", "report_levels", form.OnClickLevels, () =>
         {
-            if (FormManager.instance.IsAlive())
-                FormManager.instance.openLevelForm(GameManager.getWorldById(form.getCurrentIdWorld()));
+            if (registry.IsAlive())
+                registry.openLevelForm(GameManager.getWorldById(form.getCurrentIdWorld()));
         });
         var share = reportAction(scene, ReportShareName, actions.Transform, 170f, "Sprites/icon_share", "report_share", form.OnClickShare);
         var rateShare = share.GameObject.AddComponent<ButtonRateShare>();

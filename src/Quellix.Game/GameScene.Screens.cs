@@ -28,7 +28,7 @@ public static partial class GameScene
     /// <summary>The earth sky behind the menus.</summary>
     private static readonly Color ScreenSky = Color.FromHex("#BFE6FF");
 
-    private static void buildScreens(Scene scene)
+    private static FormManager buildScreens(Scene scene, EditorGame editor)
     {
         scene.BeginBuild();
         var soundObject = scene.CreateObject(SoundClickName);
@@ -42,14 +42,15 @@ public static partial class GameScene
         screens.SortOrder = CanvasOrders.Screens;
         // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
         screens.MatchMode = ScreenMatchMode.Expand;
-        var creator = buildLevelCreator(scene);
-        registry.menuInicialForm = buildMainMenu(scene, screens.Transform, creator);
+        var creator = buildLevelCreator(scene, editor.editorSelectableUi);
+        registry.menuInicialForm = buildMainMenu(scene, screens.Transform, creator, registry);
         registry.worldsForm = buildWorldsScreen(scene, screens.Transform);
         registry.levelForm = buildLevelScreen(scene, screens.Transform, creator);
-        registry.reportForm = buildReportScreen(scene, screens.Transform);
+        registry.reportForm = buildReportScreen(scene, screens.Transform, registry);
         registry.dialogForm = buildDialog(scene);
-        buildKeys(scene, registry, screens.Transform);
+        buildKeys(scene, registry, screens.Transform, editor);
         scene.EndBuild();
+        return registry;
     }
 
     private static Dialog buildDialog(Scene scene)

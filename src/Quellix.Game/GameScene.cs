@@ -35,15 +35,15 @@ public static partial class GameScene
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         var manager = buildLevelPlay(scene);
         buildSolutionsPrefs(scene);
-        buildControls(scene);
-        buildScreens(scene);
+        var editor = buildControls(scene, manager);
+        var registry = buildScreens(scene, editor);
         if (startLevel is null)
             return;
         if (GameManager.tryParseLevel(startLevel, out var world, out var level) && manager.levelExists(world, level))
         {
             manager.loadLevel(world, level);
             // The level stays in front: start-up opens neither the first level nor the main menu over it.
-            scene.FindObjectOfType<FormManager>()!.startsInLevel = true;
+            registry.startsInLevel = true;
         }
         else
             scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");

@@ -42,13 +42,9 @@ public sealed partial class LevelCreator : Behaviour
     /// <summary>True while a level creator object exists and is active in the scene.</summary>
     public static bool isActive() => _instance.IsAlive() && _instance.GameObject.ActiveInHierarchy;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton.publish(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref _instance, this);
 
     public Template? getEmptyLevelTemplate()
     {

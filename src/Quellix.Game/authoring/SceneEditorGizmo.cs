@@ -21,7 +21,7 @@ public sealed class SceneEditorGizmo : Behaviour
     {
         var camera = Scene.MainCamera;
         if (camera.IsAlive())
-            camera.OrthographicSize = Cam.calculateOrthoSize();
+            camera.OrthographicSize = Cam.calculateOrthoSize(Scene.Services.Platform);
     }
 
     /// <summary>Corners of the reference area: top left, top right, bottom left, bottom right.</summary>

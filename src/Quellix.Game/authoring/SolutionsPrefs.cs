@@ -24,14 +24,13 @@ public class SolutionsPrefs : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        Singleton.publish(ref _instance, this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_instance == this)
-            _instance = null;
+        Singleton.clear(ref _instance, this);
     }
 
     public Sprite? getSpriteByType(Puzzle.TYPE type) => type switch

@@ -23,13 +23,9 @@ public sealed class ArrangementHistory : Behaviour
     private Level? _level;
     private Level.PuzzleLevel[]? _rows;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.publish(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     public int count => _steps.Count;
 

@@ -24,13 +24,9 @@ public sealed class HUD : Behaviour
     internal int _attemptsCountSolution;
     private Action<Dialog.Return>? _onAnswerLeave;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.publish(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     public void show() => GameObject.SetActive(true);
 

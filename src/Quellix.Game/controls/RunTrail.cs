@@ -33,13 +33,9 @@ public sealed class RunTrail : Behaviour
     private int _recordingAttempt = -1;
     private bool _shown;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.publish(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     /// <summary>The run under way (or, in arranging, the one just stopped until the next begins).</summary>
     public RunRecord currentRun => _recording ? _current : _last;

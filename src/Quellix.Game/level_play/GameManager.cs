@@ -37,16 +37,12 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.publish(ref instance, this);
         Analytics.init();
         Persistence.addSessionCount();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     /// <summary>The overlay, when there is a live one.</summary>
     private static HUD? hud => HUD.instance.IsAlive() ? HUD.instance : null;
@@ -69,7 +65,7 @@ public sealed partial class GameManager : Behaviour
         catch (TemplateException e)
         {
             // A broken level must not take the game down with it; authors read why in the log.
-            GameServices.current.Log.Error(e.Message);
+            Scene.Services.Log.Error(e.Message);
             return;
         }
         if (template is null)
@@ -79,7 +75,7 @@ public sealed partial class GameManager : Behaviour
         var level = sandbox.createLevel(template);
         if (!level.IsAlive())
         {
-            GameServices.current.Log.Error($"{path} has no {nameof(Level)} on its root.");
+            Scene.Services.Log.Error($"{path} has no {nameof(Level)} on its root.");
             sandbox.deleteLevel();
             return;
         }

@@ -146,6 +146,6 @@ public sealed partial class Level : Behaviour
         if (!flagLevel.IsAlive())
             problems += "Definir Flag Level \n";
         if (problems.Length > 0)
-            GameServices.current.Log.Error("level: " + GameObject.Name + "!!! \n" + problems);
+            Scene.Services.Log.Error("level: " + GameObject.Name + "!!! \n" + problems);
     }
 }

@@ -28,7 +28,7 @@ public sealed class SandBox : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.publish(ref instance, this);
         loadTemplates();
     }
 
@@ -41,11 +41,7 @@ public sealed class SandBox : Behaviour
             piece.Init();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     private void loadTemplates()
     {
@@ -54,7 +50,7 @@ public sealed class SandBox : Behaviour
             var puzzle = template.Root.FindComponent<Puzzle>();
             if (puzzle is null)
             {
-                GameServices.current.Log.Error($"Piece template {template.Path} carries no {nameof(Puzzle)}; it is left out.");
+                Scene.Services.Log.Error($"Piece template {template.Path} carries no {nameof(Puzzle)}; it is left out.");
                 continue;
             }
             _templates.Add((puzzle.Get<Puzzle.TYPE>(nameof(Puzzle.type)), template));
@@ -95,7 +91,7 @@ public sealed class SandBox : Behaviour
         }
         if (template is null)
         {
-            GameServices.current.Log.Error($"No piece template of kind {kind}.");
+            Scene.Services.Log.Error($"No piece template of kind {kind}.");
             return null;
         }
         var go = Scene.Instantiate(template, Vector2.Zero, 0f, null);

@@ -31,13 +31,15 @@ public sealed class Cam : Behaviour
         _fittedFor = (platform.ScreenWidth, platform.ScreenHeight);
         var camera = Scene.MainCamera;
         if (camera.IsAlive())
-            camera.OrthographicSize = calculateOrthoSize();
+            camera.OrthographicSize = calculateOrthoSize(platform);
     }
 
     /// <summary>The orthographic size for the current screen; changes no camera.</summary>
-    public static float calculateOrthoSize()
+    public static float calculateOrthoSize() => calculateOrthoSize(GameServices.current.Platform);
+
+    /// <summary>The orthographic size for the screen <paramref name="platform"/> reports.</summary>
+    public static float calculateOrthoSize(IPlatformInfo platform)
     {
-        var platform = GameServices.current.Platform;
         // A window shrunk to nothing still reports a pixel, as the camera itself counts it, so the size stays finite.
         var screenAspect = (float)Math.Max(1, platform.ScreenWidth) / Math.Max(1, platform.ScreenHeight);
         // A window wider than 16:10 keeps the 16:10 height instead of the width: the whole area levels are laid out

@@ -16,7 +16,7 @@ public sealed class DictionaryNotice : Behaviour
         if (!dialog.IsAlive() || dialog.isShowing())
             return;
         _toldGeneration = GameServices.generation;
-        var file = Path.Combine(GameServices.current.Resources.RootDirectory, Translator.file_dictionary_path + ".json");
+        var file = Path.Combine(Scene.Services.Resources.RootDirectory, Translator.file_dictionary_path + ".json");
         dialog.showDialog($"The game's texts could not be read, so words show as their names:\n{file}\nReinstalling the game puts them back.");
     }
 }

@@ -22,7 +22,9 @@ public sealed partial class FormManager : Behaviour
     /// <summary>The answer to the quit question; made once and handed to the dialog each time it asks.</summary>
     private Action<Dialog.Return>? _onAskExit;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.publish(ref instance, this);
+
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     /// <summary>A first launch goes straight into the first earth level; once a level is completed, launches open the main menu.</summary>
     protected override void Start()

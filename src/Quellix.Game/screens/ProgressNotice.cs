@@ -21,7 +21,7 @@ public sealed class ProgressNotice : Behaviour
         var dialog = FormManager.instance.IsAlive() ? FormManager.instance.getDialog() : null;
         if (!dialog.IsAlive() || dialog.isShowing())
             return;
-        var store = GameServices.current.Preferences;
+        var store = Scene.Services.Preferences;
         if (store.Unreadable is { } unreadable && _unreadableToldGeneration != GameServices.generation)
         {
             _unreadableToldGeneration = GameServices.generation;

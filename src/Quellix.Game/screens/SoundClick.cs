@@ -9,9 +9,11 @@ public sealed class SoundClick : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.publish(ref instance, this);
         audioSource = GetComponent<AudioSource>();
     }
+
+    protected override void OnDestroy() => Singleton.clear(ref instance, this);
 
     public void OnClick()
     {
