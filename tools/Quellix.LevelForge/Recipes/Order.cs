@@ -52,6 +52,9 @@ public static class Order
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new SidewaysFall(),
+
+        // 31-45: three pieces or more, none of them to spare.
         new Trench(),
     ];
 
