@@ -18,9 +18,9 @@ public sealed class SidewaysFall : Recipe
         .GroundSpan(-4.9f, 6.4f, top: -1.2f)
         .Cup(7f, -1.2f, 6.4f, 7.6f)
         .Block(7.55f, 1.1f, 0.5f, 4.2f, name: "back_wall")
-        .Flag(6.1f, -0.15f)
+        .Flag(5.7f, -0.15f)
         .Piece(Puzzle.TYPE.gravityChanger, -6.6f, 2.2f, -118f)
         .Extra(Puzzle.TYPE.tire)
         .Extra(Puzzle.TYPE.wood)
-        .StarsOnPath(0.25f, 0.55f, 0.85f);
+        .StarsOnPath(0.2f, 0.45f, 0.7f);
 }
