@@ -31,7 +31,7 @@ public static class DrawingBench
         var levels = All();
         var prefs = Path.Combine(Path.GetTempPath(), "quellix-bench-prefs-" + Guid.NewGuid().ToString("N") + ".json");
         var shot = Path.ChangeExtension(prefs, ".png");
-        var framesPerLevel = 2 * WarmFrames + 3 * Frames + 10;
+        var framesPerLevel = 3 * WarmFrames + 3 * Frames + 10;
         if (!HostOptions.TryParse(["--prefs", prefs, "--screenshot", shot, "--frames", (levels.Count * framesPerLevel + 2).ToString(CultureInfo.InvariantCulture)], out var options, out var error))
             throw new InvalidOperationException(error);
         QuellixGame? game = null;
@@ -66,7 +66,7 @@ public static class DrawingBench
     /// </summary>
     private sealed class LevelWalker : Behaviour
     {
-        private enum Step { Load, WarmArranging, WarmPlaying, Arranging, Playing }
+        private enum Step { Load, WarmArranging, WarmPlaying, Settling, Arranging, Playing }
 
         private List<(GameManager.Worlds World, int Number)> _levels = [];
         private Func<long> _counter = () => 0;
@@ -92,7 +92,10 @@ public static class DrawingBench
             {
                 case Step.Load:
                     if (++_level >= _levels.Count)
+                    {
+                        Scene.Quit();
                         return;
+                    }
                     // The last level's report closes, as the player's next-level press would close it.
                     FormManager.instance?.reportForm?.hide();
                     manager.loadLevel(_levels[_level].World, _levels[_level].Number);
@@ -112,6 +115,10 @@ public static class DrawingBench
                 case Step.WarmPlaying when _frame >= Frames || (_completedAt >= 0 && _frame >= _completedAt + WarmFrames):
                     FormManager.instance?.reportForm?.hide();
                     manager.Stop();
+                    Next(Step.Settling);
+                    break;
+                case Step.Settling when _frame >= WarmFrames:
+                    // What a stop brings back (the tutorial's first step, say) has been shown once too.
                     Next(Step.Arranging);
                     _mark = _counter();
                     break;

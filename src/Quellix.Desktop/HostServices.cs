@@ -60,7 +60,7 @@ public sealed class HostServices : IDisposable
     /// (a test, a second player) never touches the player's own log.
     /// </summary>
     public static string DataFolder(HostOptions options) =>
-        options.PreferencesPath is { } prefs ? Path.GetDirectoryName(Path.GetFullPath(prefs))! : UserDataFolder.Resolve();
+        options.PreferencesPath is { } prefs ? Path.GetDirectoryName(Path.GetFullPath(prefs))! : UserDataFolder.Resolve(QuellixGame.Title);
 
     /// <summary>This launch's log, in <see cref="DataFolder"/>; the previous launch's is kept beside it.</summary>
     public static DesktopLog OpenLog(HostOptions options) => new(Path.Combine(DataFolder(options), DesktopLog.FileName));
@@ -71,7 +71,7 @@ public sealed class HostServices : IDisposable
         var ownsLog = log is null;
         log ??= OpenLog(options);
         var platform = new DesktopPlatformInfo(options.Language);
-        var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath, log);
+        var preferences = new FilePreferenceStore(options.PreferencesPath ?? UserDataFolder.DefaultPreferencesPath(QuellixGame.Title), log);
         var share = new DesktopShareSheet(log);
         var services = new PlatformServices
         {
@@ -94,5 +94,9 @@ public sealed class HostServices : IDisposable
         return host;
     }
 
-    public void Dispose() => _ownedLog?.Dispose();
+    public void Dispose()
+    {
+        (Services.Preferences as IDisposable)?.Dispose();
+        _ownedLog?.Dispose();
+    }
 }

@@ -15,6 +15,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
+    /// <summary>The window's title, and the name of the folder that keeps the player's progress.</summary>
     public const string Title = "Quellix";
 
     /// <summary>A longer pause (a dragged window, a debugger) counts as this much, so the simulation never leaps.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -48,9 +47,6 @@ public static partial class GameScene
         "Sprites/icon_trunk", "Sprites/icon_impulse", "Sprites/icon_gravity_changer", "Sprites/icon_rocket",
     ];
 
-    /// <summary>Above the in-level overlay, below the screens and the dialog.</summary>
-    public const int CreatorCanvasOrder = 20;
-
     private const float CreatorRow = 48f;
 
     /// <summary>A template the creator offers; a missing one is reported and its button makes nothing.</summary>
@@ -92,7 +88,7 @@ public static partial class GameScene
         var go = scene.CreateObject(CreatorName);
         go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
-        canvas.SortOrder = CreatorCanvasOrder;
+        canvas.SortOrder = CanvasOrders.Creator;
         // Scaled as the overlay is, so the strip keeps clear of the overlay's buttons on every shape of window.
         canvas.MatchMode = ScreenMatchMode.Expand;
         // Drawn smaller than the game's own overlay, so the author's strips fit along the top above the level.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -25,12 +24,6 @@ public static partial class GameScene
     public const string TutorialName = "Tutorial";
     public const string LevelHintName = "LevelHint";
 
-    /// <summary>The edit collider's layer; pieces are on 9 and the level creator ignores 8.</summary>
-    public const int EditLayer = 10;
-
-    /// <summary>Above the level, below the screens and the dialog.</summary>
-    public const int InLevelCanvasOrder = 10;
-
     /// <summary>Reach of the grab area around the selection's centre, in world units.</summary>
     public const float EditColliderRadius = 0.9f;
 
@@ -42,12 +35,12 @@ public static partial class GameScene
     private static readonly Color SlotFace = Color.FromHex("#FFFFFFEB");
     private static readonly Color BarShade = Color.FromHex("#0E1A3366");
 
-    static partial void buildControls(Scene scene)
+    private static void buildControls(Scene scene)
     {
         scene.BeginBuild();
         var canvasObject = scene.CreateObject(InLevelCanvasName);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = InLevelCanvasOrder;
+        canvas.SortOrder = CanvasOrders.InLevel;
         // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
         canvas.MatchMode = ScreenMatchMode.Expand;
 
@@ -76,10 +69,10 @@ public static partial class GameScene
         var editor = go.AddComponent<EditorGame>();
         editor.editorSelectableUi = ring;
         editor.speedRotation = 180;
-        editor.selectableEditLayer = 1 << EditLayer;
+        editor.selectableEditLayer = PhysicsLayers.EditMask;
 
         var edit = scene.CreateObject(EditColliderName, go.Transform);
-        edit.Layer = EditLayer;
+        edit.Layer = PhysicsLayers.Edit;
         var collider = edit.AddComponent<CircleCollider2D>();
         collider.Radius = EditColliderRadius;
         // Only a grab area: it must never push the ball or other pieces.
@@ -214,15 +207,6 @@ public static partial class GameScene
         return action;
     }
 
-    private static Button roundButton(Scene scene, string name, Transform hud, Vector2 fromTopRight, string iconPath)
-    {
-        var node = uiNode(scene, name, hud, Vector2.One, new Vector2(84f, 84f), fromTopRight);
-        image(node, sprite(scene, "Sprites/ui_button_round"), Accent, raycast: true);
-        var button = node.GameObject.AddComponent<Button>();
-        image(uiNode(scene, "icon", node.Transform, Center, new Vector2(52f, 52f), Vector2.Zero), sprite(scene, iconPath), Color.White, raycast: false);
-        return button;
-    }
-
     private static void buildHintSolution(Scene scene, Transform btnSolution)
     {
         // A bubble left of the button; the name is how the overlay finds it.
@@ -235,7 +219,8 @@ public static partial class GameScene
     /// <summary>The level's hint: high on the sky, left of the round buttons, clear of the bar and the tutorial's pointers.</summary>
     private static LevelHintUI buildLevelHint(Scene scene, Transform hud)
     {
-        var node = uiNode(scene, LevelHintName, hud, new Vector2(0.5f, 1f), new Vector2(820f, 44f), new Vector2(-140f, -30f), new Vector2(0.5f, 1f));
+        // Under the row of round buttons and the solution-code buttons, so it never hides behind either.
+        var node = uiNode(scene, LevelHintName, hud, new Vector2(0.5f, 1f), new Vector2(760f, 44f), new Vector2(-170f, -116f), new Vector2(0.5f, 1f));
         var hint = node.GameObject.AddComponent<LevelHintUI>();
         hint.label = text(node, "", 30f, Color.White);
         node.GameObject.SetActive(false);
@@ -275,71 +260,5 @@ public static partial class GameScene
         step.hintOffset = textOffset;
         node.GameObject.SetActive(false);
         return step;
-    }
-
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-
-    private static RectTransform uiNode(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
-    {
-        var go = scene.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot ?? Center;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    private static void stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static Image image(RectTransform node, Sprite? picture, Color color, bool raycast)
-    {
-        var image = node.GameObject.AddComponent<Image>();
-        image.Sprite = picture;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
-    private static Text text(RectTransform node, string value, float size, Color color)
-    {
-        var label = node.GameObject.AddComponent<Text>();
-        label.Value = value;
-        label.FontSize = size;
-        label.Color = color;
-        label.Bold = true;
-        label.BestFit = true;
-        label.MinSize = 10f;
-        label.MaxSize = size;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    /// <summary>The text of <paramref name="id"/> as the scene is built; a missing identifier is reported and shown as it stands.</summary>
-    internal static string translated(string id)
-    {
-        var text = Translator.instance().translate(id);
-        if (text is not null)
-            return text;
-        GameServices.current.Log.Error($"The scene names the text \"{id}\", which the dictionary does not hold.");
-        return id;
-    }
-
-    /// <summary>The sprite at a resource path; a missing or damaged one is reported and the widget drawn without a picture.</summary>
-    internal static Sprite? sprite(Scene scene, string path)
-    {
-        var resources = scene.Services.Resources;
-        var picture = resources.LoadSprite(path);
-        // A loader that reports to the log (the running game's) has said why already.
-        if (picture is null && resources.Log is null)
-            scene.Services.Log.Error($"The scene names the sprite \"{path}\", which is not among the resources.");
-        return picture;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -21,9 +20,6 @@ public static partial class GameScene
     public const string SettingsFullScreenName = "btnFullScreen";
     public const string SettingsResetProgressName = "btnResetProgress";
     public const string SettingsResetKeysName = "btnResetKeys";
-
-    /// <summary>In front of the dialog too: the overlay can be opened over anything.</summary>
-    public const int KeyHelpCanvasOrder = 150;
 
     private const float SettingsRow = 78f;
 
@@ -100,13 +96,6 @@ public static partial class GameScene
         return form;
     }
 
-    /// <summary>A label that takes the new text when the player changes the language.</summary>
-    internal static Text followsLanguage(Text label, string id)
-    {
-        label.GameObject.AddComponent<TranslatorUI>().id = id;
-        return label;
-    }
-
     private static Text settingsCaption(Scene scene, Transform panel, string id, float y)
     {
         var caption = text(uiNode(scene, "caption", panel, Center, new Vector2(200f, 50f), new Vector2(-136f, y)), "", 26f, Navy);
@@ -129,7 +118,7 @@ public static partial class GameScene
     private static KeyHelp buildKeyHelp(Scene scene)
     {
         var canvas = scene.CreateObject(KeyHelpCanvasName).AddComponent<Canvas>();
-        canvas.SortOrder = KeyHelpCanvasOrder;
+        canvas.SortOrder = CanvasOrders.KeyHelp;
         canvas.MatchMode = ScreenMatchMode.Expand;
         var help = canvas.GameObject.AddComponent<KeyHelp>();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -146,13 +145,5 @@ public static partial class GameScene
         congrats.txtCongrats = text(uiNode(scene, "txtCongrats", node.Transform, Center, new Vector2(680f, 120f), new Vector2(0f, -16f)), "", 72f, Accent);
         node.GameObject.SetActive(false);
         return congrats;
-    }
-
-    /// <summary>The label follows the device language through the dictionary.</summary>
-    private static void translatedLabel(Text label, string id)
-    {
-        var translator = label.GameObject.AddComponent<TranslatorUI>();
-        translator.id = id;
-        translator.upperCase = true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -20,12 +19,7 @@ public static partial class GameScene
     public const string DialogOkName = "btnOk";
     public const string DialogCancelName = "btnCancel";
 
-    /// <summary>In front of the level, its overlay and every screen.</summary>
-    public const int DialogCanvasOrder = 100;
-
     public const string ScreensCanvasName = "ScreensCanvas";
-
-    public const int ScreensCanvasOrder = 50;
 
     private static readonly Color DialogShade = Color.FromHex("#0A1226A6");
     /// <summary>The grey of every secondary button: cancel, continue, off switches.</summary>
@@ -34,7 +28,7 @@ public static partial class GameScene
     /// <summary>The earth sky behind the menus.</summary>
     private static readonly Color ScreenSky = Color.FromHex("#BFE6FF");
 
-    static partial void buildScreens(Scene scene)
+    private static void buildScreens(Scene scene)
     {
         scene.BeginBuild();
         var soundObject = scene.CreateObject(SoundClickName);
@@ -44,9 +38,8 @@ public static partial class GameScene
         var registry = scene.CreateObject(FormManagerName).AddComponent<FormManager>();
         registry.GameObject.AddComponent<ProgressNotice>();
         registry.GameObject.AddComponent<DictionaryNotice>();
-        // Between the level's overlay and the dialog: a screen covers the level, the dialog covers a screen.
         var screens = scene.CreateObject(ScreensCanvasName).AddComponent<Canvas>();
-        screens.SortOrder = ScreensCanvasOrder;
+        screens.SortOrder = CanvasOrders.Screens;
         // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
         screens.MatchMode = ScreenMatchMode.Expand;
         var creator = buildLevelCreator(scene);
@@ -62,7 +55,7 @@ public static partial class GameScene
     private static Dialog buildDialog(Scene scene)
     {
         var canvas = scene.CreateObject(DialogCanvasName).AddComponent<Canvas>();
-        canvas.SortOrder = DialogCanvasOrder;
+        canvas.SortOrder = CanvasOrders.Dialog;
         // Laid out for 1280x800: every shape of window shows all of it, the extra space around it.
         canvas.MatchMode = ScreenMatchMode.Expand;
 
@@ -110,11 +103,5 @@ public static partial class GameScene
         button.OnClick.AddListener(onClick);
         text(uiNode(scene, "label", node.Transform, Center, new Vector2(200f, 60f), Vector2.Zero), label, 30f, Color.White);
         return button;
-    }
-
-    private static void playClick()
-    {
-        if (SoundClick.instance.IsAlive())
-            SoundClick.instance.OnClick();
     }
 }

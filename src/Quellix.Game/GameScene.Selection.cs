@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -183,22 +182,6 @@ public static partial class GameScene
         button.GetComponent<RectTransform>()!.SizeDelta = new Vector2(104f, 104f);
         button.OnClick.AddListener(onClick);
         return button.GameObject;
-    }
-
-    /// <summary>A round orange button like those of the in-level overlay, held at a corner of the screen, with the click sound.</summary>
-    private static Button cornerButton(Scene scene, string name, Transform root, Vector2 anchor, Vector2 position, string iconPath)
-    {
-        var button = roundButton(scene, name, root, position, iconPath);
-        placeAt(button.GetComponent<RectTransform>()!, anchor, position);
-        button.OnClick.AddListener(playClick);
-        return button;
-    }
-
-    private static void placeAt(RectTransform rect, Vector2 anchor, Vector2 position)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
     }
 
     /// <summary>The sky behind a selection screen; it takes every press, so the level behind does not react.</summary>

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>
@@ -50,10 +48,6 @@ public static partial class GameScene
         else
             scene.Services.Log.Error($"There is no level \"{startLevel}\"; give a world and a number, for example earth/1.");
     }
-
-    static partial void buildControls(Scene scene);
-
-    static partial void buildScreens(Scene scene);
 
     internal static void buildCamera(Scene scene)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quellix.Platform;
 using Microsoft.Xna.Framework.Input.Touch;
+using Quellix.Platform;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Quellix.Desktop;

@@ -79,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _fonts.Dispose();
+        _textures.Dispose();
     }
 
     /// <summary>World units to target pixels (origin top-left, y down), for a camera whose orthographic size is half the view height.</summary>

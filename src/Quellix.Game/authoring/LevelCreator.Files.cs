@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

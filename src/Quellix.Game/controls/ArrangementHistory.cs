@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>
@@ -123,8 +121,10 @@ public sealed class ArrangementHistory : Behaviour
         sandbox = SandBox.instance!;
         level = _level!;
         var game = GameManager.instance;
-        // The level creator keeps a history of its own.
-        return _level.IsAlive() && sandbox.IsAlive() && game.IsAlive() && !game.isOnPlay() && !LevelCreator.isActive();
+        // The level creator keeps a history of its own; a tutorial's steps follow the piece it handed out, which an
+        // undo would take away from under them.
+        return _level.IsAlive() && !_level.isTutorial && sandbox.IsAlive() && game.IsAlive() && !game.isOnPlay()
+            && !LevelCreator.isActive();
     }
 
     private void showButtons()

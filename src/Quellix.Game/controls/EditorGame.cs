@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -18,10 +17,6 @@ public sealed class EditorGame : Behaviour
 
     private const float animateRotationDuration = 0.2f;
 
-    /// <summary>Outside the level creator only pieces (layer 9) can be picked; inside it, anything but layer 8.</summary>
-    private const int maskPieces = 1 << 9;
-    private const int maskCreator = ~(1 << 8);
-
     public EditorSelectable? editorSelectableUi;
 
     /// <summary>The grab area carried by the selection so that a thin piece can be taken anywhere near it.</summary>
@@ -31,7 +26,7 @@ public sealed class EditorGame : Behaviour
     public int speedRotation = 180;
 
     /// <summary>Layers the edit-collider query looks at (bit n = layer n).</summary>
-    public int selectableEditLayer = 1 << 10;
+    public int selectableEditLayer = PhysicsLayers.EditMask;
 
     public bool isAutomaticSelected;
 
@@ -182,7 +177,8 @@ public sealed class EditorGame : Behaviour
         // The creator picks what is drawn on top, among every object of the level.
         if (LevelCreator.isActive() && LevelCreator.instance is { } creator)
             return creator.pick(screenPointWorld);
-        var mask = LevelCreator.isActive() ? maskCreator : maskPieces;
+        // Outside the level creator only pieces can be picked; inside it, anything but the unpickable layer.
+        var mask = LevelCreator.isActive() ? PhysicsLayers.CreatorMask : PhysicsLayers.PiecesMask;
         var found = Scene.Physics.OverlapPoint(screenPointWorld, mask);
         return found.IsAlive() ? found.GameObject.GetComponent<Selectable>() : null;
     }

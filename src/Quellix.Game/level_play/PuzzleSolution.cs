@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A marker of the author's solution: the kind and the local pose of one piece of the arrangement.</summary>

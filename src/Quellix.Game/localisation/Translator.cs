@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -11,8 +10,6 @@ namespace Quellix.Game;
 public sealed class Translator
 {
     public const string file_dictionary_path = "Dictionary/dictionary";
-
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     private static Translator? _translator;
     private static int _generation = -1;

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The registry's side of keyboard play: the settings screen, the keys overlay and which panel is in front.</summary>

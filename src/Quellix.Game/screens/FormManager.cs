@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The registry of the game's screens, reachable from everywhere through <see cref="instance"/>.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Quellix.Game.Communs;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quellix.Game.Communs;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;

@@ -1,7 +1,7 @@
 namespace Quellix.Platform;
 
 /// <summary>A selectable that runs its listeners when a press that began on it is released over it.</summary>
-public sealed class Button : Selectable
+public sealed class Button : SelectableElement
 {
     public UiEvent OnClick { get; } = new();
 

@@ -22,7 +22,7 @@ public sealed class EventSystem : Behaviour
     private Vector2 _mouseAt;
     private int _mouseHitAt = -1;
     private GameObject? _selected;
-    private Selectable? _hovered;
+    private SelectableElement? _hovered;
     private int _processedFrame = -1;
 
     /// <summary>The scene's enabled event system (the first one enabled, when there are several), or null.</summary>
@@ -187,13 +187,13 @@ public sealed class EventSystem : Behaviour
             _clicks.Add(button);
     }
 
-    private static void Release(Selectable? pressed)
+    private static void Release(SelectableElement? pressed)
     {
         if (pressed.IsAlive())
             pressed.PressedUnderPointer = false;
     }
 
-    private void SetHovered(Selectable? hovered)
+    private void SetHovered(SelectableElement? hovered)
     {
         if (_hovered == hovered)
             return;
@@ -205,13 +205,13 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>The enabled selectable on the hit object or its nearest ancestor that has one.</summary>
-    private static Selectable? HandlerOf(Graphic? hit)
+    private static SelectableElement? HandlerOf(Graphic? hit)
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             foreach (var component in t.GameObject.Components)
             {
-                if (component is Selectable { Enabled: true, IsDestroyed: false } selectable)
+                if (component is SelectableElement { Enabled: true, IsDestroyed: false } selectable)
                     return selectable;
             }
         }
@@ -248,7 +248,7 @@ public sealed class EventSystem : Behaviour
 
         public Graphic? Hit { get; set; }
 
-        public Selectable? Pressed { get; set; }
+        public SelectableElement? Pressed { get; set; }
 
         public bool Seen { get; set; }
     }

@@ -109,6 +109,19 @@ public sealed class UndoTests
         Assert.NotNull(piece);
     }
 
+    [Fact]
+    public void A_tutorial_level_shows_no_undo_and_keeps_the_piece_its_guide_points_at()
+    {
+        using var game = new InLevel(1);
+        Assert.True(game.Level.isTutorial);
+        var piece = game.Take(game.Slots.First(s => s.count > 0).type);
+        Drag(game, piece, Spot);
+        Assert.False(Button(game, GameScene.ButtonUndoName).GameObject.ActiveSelf);
+        Assert.False(Button(game, GameScene.ButtonRedoName).GameObject.ActiveSelf);
+        CtrlKey(game, Key.Z);
+        Assert.Equal(Spot, Round(Pieces(game).Single().Position));
+    }
+
     private static List<Transform> Pieces(InLevel game) => [.. SandBox.instance!.getListPuzzles().Select(p => p.Transform)];
 
     /// <summary>The pose to a thousandth: dragging goes through the camera's conversions, which round in the last bits.</summary>

@@ -56,6 +56,29 @@ public sealed class LevelHintTests
     }
 
     [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1900, 480)]
+    [InlineData(1080, 1920)]
+    public void The_hint_lies_clear_of_every_button_of_the_overlay(int width, int height)
+    {
+        using var host = Open("hint_gravityChanger");
+        host.Platform.ScreenWidth = width;
+        host.Platform.ScreenHeight = height;
+        host.Step(2);
+        var hint = Hint(host).label!.GetComponent<RectTransform>()!.ScreenRect;
+
+        var buttons = host.Scene.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.True(hint.Min.X >= 0f && hint.Max.X <= width && hint.Min.Y >= 0f && hint.Max.Y <= height, $"the hint at {hint} leaves the screen");
+        foreach (var b in buttons)
+        {
+            var r = b.GetComponent<RectTransform>()!.ScreenRect;
+            var overlaps = hint.Min.X < r.Max.X && hint.Max.X > r.Min.X && hint.Min.Y < r.Max.Y && hint.Max.Y > r.Min.Y;
+            Assert.False(overlaps, $"the hint at {hint} lies over the button {b.GameObject.Name} at {r}");
+        }
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("no_such_text")]
     public void A_level_without_a_hint_or_with_one_the_dictionary_lacks_shows_no_line(string? textId)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quellix.Platform;
 using Quellix.Testing;
@@ -124,7 +125,7 @@ public sealed class SelectionTests : IDisposable
         for (var p = 0; p < pages; p++)
             Assert.Equal(Enumerable.Range(p * 15 + 1, Math.Min(15, count - p * 15)), Numbers(Levels.pages[p]));
         Assert.Equal(Enumerable.Range(1, count), Levels.levelsButtonUI.Select(b => b.getIdLevel()));
-        Assert.Equal(Enumerable.Range(1, count).Select(n => n.ToString()), Levels.levelsButtonUI.Select(b => b.txtLevel!.Value));
+        Assert.Equal(Enumerable.Range(1, count).Select(n => n.ToString(CultureInfo.InvariantCulture)), Levels.levelsButtonUI.Select(b => b.txtLevel!.Value));
         Assert.Equal((page, display, page), Shown());
     }
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Physics;
 
-public sealed class PhysicsTests
+public sealed class PhysicsTests : IDisposable
 {
     private readonly TestHost _host = new() { FrameTime = 0.02f };
+
+    public void Dispose() => _host.Dispose();
 
     private Quellix.Platform.Scene S => _host.Scene;
 

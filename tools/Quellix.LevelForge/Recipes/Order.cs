@@ -20,10 +20,13 @@ public static class Order
         new MetalChute(),
         new TriangleChimney(),
         new GravityCeiling(),
-        new RocketChasm(),
         new TyreOverWall(),
+        new RocketChasm(),
         new ImpulseWell(),
         new ChimneyAndWell(),
+        new ChimneyToCeiling(),
+        new ChimneyAndBridge(),
+        new ChuteGullyRocket(),
         new ChuteAndCeiling(),
     ];
 
@@ -31,17 +34,17 @@ public static class Order
     [
         // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
         new MoonBridge(),
+        new PlanetCatch(),
         new MeteorPlug(),
-        new BlackHoleLeap(),
+        new MetalLid(),
+        new TrunkAfterTwin(),
         new RocketWall(),
         new FirstOrbit(),
         new PadOverMeteor(),
         new GravityTilt(),
-        new MetalUnderMeteor(),
-        new TrunkAfterTwin(),
-        new RocketThroughTwin(),
-        new PlanetCatch(),
+        new BlackHoleLeap(),
         new TyreTunnel(),
+        new RocketThroughTwin(),
     ];
 
     /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
 using StbTrueTypeSharp;
@@ -214,6 +215,7 @@ public sealed class TextMetrics
             _lineHeightUnits = ascent - descent + lineGap;
         }
 
+        [SuppressMessage("Reliability", "CA2000", Justification = "A face keeps its font for as long as the process measures text.")]
         public static Face? Load(string path, out string? error)
         {
             error = null;

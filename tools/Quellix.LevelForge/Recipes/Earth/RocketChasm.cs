@@ -16,7 +16,7 @@ public sealed class RocketChasm : Recipe
         .GroundSpan(-10f, -3.4f, top: 0.3f)
         .GroundSpan(-3.4f, 2.6f, top: -3.4f, name: "chasm")
         .Water(-0.4f, -2.9f, 6f, 1f)
-        .GroundWithHole(2.6f, 10f, top: -0.6f, holeX: 5.3f, backstop: 3.4f)
+        .GroundWithHole(2.6f, 10f, top: -0.6f, holeX: 5.3f, backstop: 2f)
         .Piece(Puzzle.TYPE.rocket, -3f, 0.7f)
         .StarsOnPath(0.2f, 0.45f, 0.7f);
 }

@@ -6,8 +6,7 @@ namespace Quellix.LevelForge.Recipes.Space;
 public sealed class BlackHoleLeap : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("black holes: what falls into one comes out of its twin, speed kept")
-        .Hint("hint_space_black_holes")
+        .Teaches("a triangle at the foot of the slope throws the ball up into a black hole; its twin drops it by the hole")
         .Gravity(Gravities.Moon)
         .Sky("#1A1236")
         .Start(-7.0f, 3.2f)

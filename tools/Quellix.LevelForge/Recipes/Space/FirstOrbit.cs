@@ -6,8 +6,7 @@ namespace Quellix.LevelForge.Recipes.Space;
 public sealed class FirstOrbit : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("planets: a planet catches the ball in orbit and bends the rocket's straight flight round it")
-        .Hint("hint_space_planet")
+        .Teaches("a planet bends the rocket's straight flight round it and down to the hole")
         .Gravity(Gravities.Moon)
         .Sky("#0B1E33")
         .Start(-7.0f, 4.7f)

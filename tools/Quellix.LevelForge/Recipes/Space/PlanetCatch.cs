@@ -6,7 +6,8 @@ namespace Quellix.LevelForge.Recipes.Space;
 public sealed class PlanetCatch : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("an impulse pad throws the ball into a planet's pull, which stops it dead above the valley")
+        .Teaches("planets: a planet's pull catches the ball the pad throws and stops it dead above the valley")
+        .Hint("hint_space_planet")
         .Sky("#101830")
         .Gravity(Gravities.Moon)
         .Start(-6.5f, 4.6f)
@@ -15,7 +16,8 @@ public sealed class PlanetCatch : Recipe
         .GroundSpan(-4.5f, -3.82f, top: -2.6f)
         .Ground(-3.5f, -3.25f, 0.64f, 0.3f)
         .GroundSpan(-3.18f, 9f, top: -2.6f)
-        .Ground(-1.7f, -2.35f, 3.0f, 0.5f, rotation: 8f)
+        .Ground(-2.4f, -2.4f, 1.6f, 0.5f, rotation: 8f)
+        .Ground(-4.4f, -2.45f, 0.9f, 0.5f, rotation: -16f)
         .Planet(PlanetKind.Ice, -0.5f, 1.6f)
         .Piece(Puzzle.TYPE.impulse, -6.5f, 3.0f, rotation: 20f)
         .StarsOnPath(0.2f, 0.5f, 0.8f);

@@ -3,10 +3,11 @@ using Quellix.Game;
 namespace Quellix.LevelForge.Recipes.Space;
 
 /// <summary>A black hole waits at the bottom of the pit and sends whatever falls in to a closed box; a metal bar lids it.</summary>
-public sealed class MetalUnderMeteor : Recipe
+public sealed class MetalLid : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("a metal bar lids the pit where a black hole waits to send the ball away")
+        .Teaches("black holes: what falls into one comes out of its twin; a metal bar lids the pit where one waits")
+        .Hint("hint_space_black_holes")
         .Sky("#1A2238")
         .Gravity(Gravities.Moon)
         .Start(-7.4f, 2.6f)

@@ -1,11 +1,11 @@
 namespace Quellix.Platform;
 
 /// <summary>
-/// A UI element the pointer can press and the event system can select. It tints its target image by state:
+/// A UI element the pointer can press and the event system can select (the base of <see cref="Button"/>). It tints its target image by state:
 /// disabled when it or an enclosing group is not interactable, pressed while held under the pointer,
 /// highlighted while the mouse is over it.
 /// </summary>
-public abstract class Selectable : Behaviour
+public abstract class SelectableElement : Behaviour
 {
     private bool _interactable = true;
     private bool _groupsAllow;
