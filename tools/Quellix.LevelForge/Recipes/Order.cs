@@ -55,6 +55,9 @@ public static class Order
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new SidewaysFall(),
+
+        // Three pieces, none of them to spare, as every level of the last third will need.
         new Trench(),
     ];
 
