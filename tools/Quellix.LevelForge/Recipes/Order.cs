@@ -57,7 +57,7 @@ public static class Order
         new PadRunway(),
         new SidewaysFall(),
 
-        // 31-45: three pieces or more, none of them to spare.
+        // Three pieces, none of them to spare, as every level of the last third will need.
         new Trench(),
     ];
 
