@@ -21,7 +21,7 @@ public sealed class ChuteGullyRocket : Recipe
         .GroundSpan(-1.92f, 0.6f, top: 1.1f)
         .GroundSpan(0.6f, 4f, top: -3.4f, name: "chasm")
         .Water(2.3f, -2.9f, 3.4f, 1f)
-        .GroundWithHole(4f, 10f, top: 0.8f, holeX: 5.3f, backstop: 1.6f)
+        .GroundWithHole(4f, 10f, top: 0.8f, holeX: 5.3f, backstop: 1f)
         .Piece(Puzzle.TYPE.metal, -6.25f, 1.67f, rotation: -31.6f)
         .Piece(Puzzle.TYPE.trunk, -2.95f, 0.8f)
         .Piece(Puzzle.TYPE.rocket, 0.2f, 1.5f)
