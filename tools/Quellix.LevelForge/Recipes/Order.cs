@@ -24,7 +24,6 @@ public static class Order
         new RocketChasm(),
         new ImpulseWell(),
         new ChimneyAndWell(),
-        new ChimneyToCeiling(),
         new ChimneyAndBridge(),
         new ChuteGullyRocket(),
         new ChuteAndCeiling(),
