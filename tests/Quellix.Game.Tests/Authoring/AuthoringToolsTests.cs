@@ -417,6 +417,30 @@ public sealed class AuthoringToolsTests : IDisposable
         Assert.Equal(Translator.instance().translate("creator_check_stars")!.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "3", StringComparison.Ordinal) + "\n" + Translator.instance().translate("creator_save_anyway"), _rig.Dialog.txtMessage.Value);
     }
 
+    /// <summary>A start point under a button of the overlay would be hidden from the player once the level is played.</summary>
+    [Theory]
+    [InlineData(GameScene.ButtonMenuName)]
+    [InlineData(GameScene.ButtonRedoName)]
+    [InlineData(GameScene.ButtonCopyCodeName)]
+    public void The_check_warns_of_a_start_point_under_a_button_of_the_overlay(string button)
+    {
+        _rig.Open();
+        var outside = Translator.instance().translate("creator_check_outside")!.Replace("{0}", "", StringComparison.Ordinal);
+        Assert.DoesNotContain(Creator.checkLevel(), w => w.StartsWith(outside, StringComparison.Ordinal));
+
+        var rect = _rig.Host.Scene.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == button).GetComponent<RectTransform>()!.ScreenRect;
+        var start = _rig.Level.ballGuide!.Transform;
+        var camera = _rig.Host.Scene.MainCamera!;
+        // The button's point nearest the middle of the view: inside the reference area where the button reaches into it.
+        var middle = Screen(Vector2.Zero);
+        var under = Vector2.Clamp(middle, rect.Min + new Vector2(2f), rect.Max - new Vector2(2f));
+        start.Position = camera.ScreenToWorldPoint(under);
+        var area = SceneEditorGizmo.getSizeWorld();
+        Assert.InRange(start.Position.Y, area[2].Y, area[0].Y);
+        Assert.True(rect.Contains(Screen(start.Position)));
+        Assert.Contains(Creator.checkLevel(), w => w.StartsWith(outside, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Saves_go_to_the_levels_folder_given_and_nowhere_else()
     {
