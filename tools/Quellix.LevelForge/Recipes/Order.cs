@@ -2,6 +2,7 @@ using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
 
@@ -61,6 +62,9 @@ public static class Order
 
         // Three pieces, none of them to spare, as every level of the last third will need.
         new Trench(),
+
+        // Planets, meteors and black holes in the combinations.
+        new NotchPadPlanet(),
     ];
 
     public static IReadOnlyList<Placed> All()
