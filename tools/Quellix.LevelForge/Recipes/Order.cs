@@ -1,5 +1,6 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Earth16;
 
 namespace Quellix.LevelForge;
 
@@ -13,6 +14,9 @@ public static class Order
     [
         // 1-15: the pieces one at a time, then first pairs.
         new PlankBridge(),
+
+        // 16-30: every kind known, combined; decoys from 23 on.
+        .. Band.Levels,
     ];
 
     public static IReadOnlyList<Recipe> Space { get; } =
