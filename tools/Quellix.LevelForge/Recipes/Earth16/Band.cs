@@ -6,5 +6,6 @@ public static class Band
     public static IReadOnlyList<Recipe> Levels { get; } =
     [
         new TwoPools(),
+        new DropAndTurn(),
     ];
 }
