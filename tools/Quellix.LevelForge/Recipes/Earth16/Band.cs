@@ -7,5 +7,6 @@ public static class Band
     [
         new TwoPools(),
         new DropAndTurn(),
+        new TurnBack(),
     ];
 }

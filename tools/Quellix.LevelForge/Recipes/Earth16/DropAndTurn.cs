@@ -21,5 +21,6 @@ public sealed class DropAndTurn : Recipe
         .GroundSpan(5.0f, 9f, top: 1.2f)
         .Piece(Puzzle.TYPE.triangle_wood, -6.3f, 0.5f)
         .Piece(Puzzle.TYPE.metal, -2.8f, -0.1f)
+        .Extra(Puzzle.TYPE.metal)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }

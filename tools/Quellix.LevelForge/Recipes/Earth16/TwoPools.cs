@@ -21,5 +21,6 @@ public sealed class TwoPools : Recipe
         .GroundSpan(6.8f, 9f, top: 1.0f)
         .Piece(Puzzle.TYPE.wood, -4.0f, 0.65f)
         .Piece(Puzzle.TYPE.trunk, 1.3f, -0.3f)
+        .Extra(Puzzle.TYPE.wood)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }
