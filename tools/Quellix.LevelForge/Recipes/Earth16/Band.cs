@@ -8,5 +8,6 @@ public static class Band
         new TwoPools(),
         new DropAndTurn(),
         new TurnBack(),
+        new RocketShaft(),
     ];
 }
