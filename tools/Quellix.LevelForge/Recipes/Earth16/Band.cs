@@ -9,5 +9,6 @@ public static class Band
         new DropAndTurn(),
         new TurnBack(),
         new RocketShaft(),
+        new PadOverWall(),
     ];
 }
