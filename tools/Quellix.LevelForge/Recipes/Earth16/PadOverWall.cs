@@ -18,10 +18,12 @@ public sealed class PadOverWall : Recipe
         .Pool(1.2f, 2.4f, -1.8f, -3.2f)
         .HoleInGround(5.62f, -1.5f, 2.4f, 6.4f)
         .Block(4.4f, 0.3f, 4.0f, 1.0f, tile: Tile.Metal)
-        .GroundSpan(6.0f, 10f, top: 1.0f)
-        .Flag(4.8f, 1.6f)
-        .Piece(Puzzle.TYPE.impulse, -2.5f, -1.1f, 65f)
+        .Block(4.5f, 1.1f, 4.4f, 0.5f, rotation: 12f, tile: Tile.Metal)
+        .GroundSpan(6.0f, 10f, top: 1.3f)
+        .Flag(6.4f, 2.1f)
+        .Piece(Puzzle.TYPE.impulse, -1.6f, -1.1f, 72f)
         .Piece(Puzzle.TYPE.wood, 1.9f, -1.2f)
         .Extra(Puzzle.TYPE.wood)
-        .StarsOnPath(0.2f, 0.5f, 0.8f);
+        .StarsOnPath(0.45f, 0.8f)
+        .Star(0.1f, 1.55f);
 }

@@ -25,5 +25,6 @@ public sealed class RocketShaft : Recipe
         .Flag(6.0f, 0.45f)
         .Piece(Puzzle.TYPE.wood, -3.9f, -1.6f)
         .Piece(Puzzle.TYPE.rocket, 0.2f, -1.4f, 36f)
-        .StarsOnPath(0.25f, 0.55f, 0.85f);
+        .StarsOnPath(0.2f, 0.85f)
+        .Star(5.0f, 2.1f);
 }
