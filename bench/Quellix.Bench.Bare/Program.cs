@@ -7,6 +7,7 @@ game.Run();
 /// <summary>A 1280×800 window that clears its first frame, says so and exits.</summary>
 internal sealed class BareGame : Game
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The game disposes its graphics device manager.")]
     public BareGame()
     {
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 800 };

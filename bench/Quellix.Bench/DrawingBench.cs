@@ -12,7 +12,7 @@ public static class DrawingBench
 {
     public const string ChildFlag = "--drawing-child";
     private const int WarmFrames = 60;
-    private const int Frames = 120;
+    private const int Frames = 300;
 
     /// <summary>In the parent: the worst level's bytes a frame, or null and why not.</summary>
     public static (long? Bytes, string Note) Measure()
@@ -31,7 +31,7 @@ public static class DrawingBench
         var levels = All();
         var prefs = Path.Combine(Path.GetTempPath(), "quellix-bench-prefs-" + Guid.NewGuid().ToString("N") + ".json");
         var shot = Path.ChangeExtension(prefs, ".png");
-        var framesPerLevel = 2 * (WarmFrames + Frames) + 3;
+        var framesPerLevel = 2 * WarmFrames + 3 * Frames + 10;
         if (!HostOptions.TryParse(["--prefs", prefs, "--screenshot", shot, "--frames", (levels.Count * framesPerLevel + 2).ToString(CultureInfo.InvariantCulture)], out var options, out var error))
             throw new InvalidOperationException(error);
         QuellixGame? game = null;
@@ -59,15 +59,23 @@ public static class DrawingBench
         return 0;
     }
 
-    /// <summary>Walks the levels from inside the scene: load, arrange, play, and reads the host's counter between frames.</summary>
+    /// <summary>
+    /// Walks the levels from inside the scene: load, place the solution, arrange, play until the ball is in and stop,
+    /// so everything both phases show has been shown once; then arrange and play again, measured, reading the host's
+    /// counter between frames.
+    /// </summary>
     private sealed class LevelWalker : Behaviour
     {
+        private enum Step { Load, WarmArranging, WarmPlaying, Arranging, Playing }
+
         private List<(GameManager.Worlds World, int Number)> _levels = [];
         private Func<long> _counter = () => 0;
         private Action<long, string> _report = (_, _) => { };
         private int _level = -1;
+        private Step _step;
         private int _frame;
         private long _mark;
+        private int _completedAt = -1;
 
         public void Setup(List<(GameManager.Worlds, int)> levels, Func<long> counter, Action<long, string> report)
         {
@@ -79,34 +87,57 @@ public static class DrawingBench
         protected internal override void Update()
         {
             var manager = GameManager.instance!;
-            if (_level < 0 || _frame == 2 * (WarmFrames + Frames) + 3)
-            {
-                if (++_level >= _levels.Count)
-                    return;
-                _frame = 0;
-                manager.loadLevel(_levels[_level].World, _levels[_level].Number);
-                return;
-            }
             _frame++;
-            var name = Name(_levels[_level]);
-            switch (_frame)
+            switch (_step)
             {
-                case 1:
+                case Step.Load:
+                    if (++_level >= _levels.Count)
+                    {
+                        Scene.Quit();
+                        return;
+                    }
+                    // The last level's report closes, as the player's next-level press would close it.
+                    FormManager.instance?.reportForm?.hide();
+                    manager.loadLevel(_levels[_level].World, _levels[_level].Number);
+                    Next(Step.WarmArranging);
+                    break;
+                case Step.WarmArranging when _frame == 2:
                     manager.createPuzzleFromPuzzlesSolution();
                     break;
-                case 1 + WarmFrames:
-                case 2 + 2 * WarmFrames + Frames:
+                case Step.WarmArranging when _frame >= WarmFrames:
+                    manager.Play();
+                    Next(Step.WarmPlaying);
+                    break;
+                case Step.WarmPlaying when manager.isCompleted() && _completedAt < 0:
+                    // The completion goes on to show its report; that showing is part of the warm-up too.
+                    _completedAt = _frame;
+                    break;
+                case Step.WarmPlaying when _frame >= Frames || (_completedAt >= 0 && _frame >= _completedAt + WarmFrames):
+                    FormManager.instance?.reportForm?.hide();
+                    manager.Stop();
+                    Next(Step.Arranging);
                     _mark = _counter();
                     break;
-                case 1 + WarmFrames + Frames:
-                    _report((_counter() - _mark) / Frames, name);
+                case Step.Arranging when _frame >= Frames:
+                    _report((_counter() - _mark) / _frame, Name(_levels[_level]));
                     manager.Play();
+                    Next(Step.Playing);
+                    _mark = _counter();
                     break;
-                case 2 + 2 * (WarmFrames + Frames):
-                    _report((_counter() - _mark) / Frames, name);
+                case Step.Playing when _frame >= Frames || manager.isCompleted():
+                    // The report screen that follows is not a playing frame.
+                    _report((_counter() - _mark) / Math.Max(1, _frame - 1), Name(_levels[_level]));
                     manager.Stop();
+                    Next(Step.Load);
                     break;
             }
+        }
+
+        private void Next(Step step)
+        {
+            _step = step;
+            _frame = 0;
+            _completedAt = -1;
         }
     }
 }

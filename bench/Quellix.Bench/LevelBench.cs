@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quellix.Game;
-using Quellix.Platform;
 using Quellix.Testing;
 using static ShippedLevels;
 

@@ -68,11 +68,9 @@ public static class ScaleBench
         Transform? parent = null;
         if (parented)
         {
-            var holder = scene.CreateObject("holder");
-            holder.Transform.Position = new Vector2(3f, -2f);
-            holder.Transform.Rotation = 30f;
-            parent = scene.CreateObject("pieces", holder.Transform).Transform;
-            parent.LocalPosition = new Vector2(-1f, 0.5f);
+            // As placed pieces are: two levels down, under the sandbox's pieces node.
+            var sandbox = scene.CreateObject(GameScene.SandBoxName);
+            parent = scene.CreateObject(GameScene.PuzzlesNodeName, sandbox.Transform).Transform;
         }
         for (var i = 0; i < Bodies; i++)
         {

@@ -14,6 +14,8 @@ public sealed class HostOptions
         "Options:",
         "  --level WORLD/NUMBER   start in a level, for example earth/3",
         "  --prefs PATH           keep progress in this file instead of the user's data folder",
+        "  --levels DIR           the level creator saves into DIR/WORLD/level_N.json (default: the source checkout's",
+        "                         resources/Levels when run from one, else the game's own resources)",
         "  --language NAME        play in this language: a code (en, pt, es, fr, de, ...) or a name (Portuguese)",
         "  --fullscreen           start in full screen (F11 toggles it while playing)",
         "  --screenshot PATH      draw some frames, save the last one as a PNG and exit",
@@ -32,6 +34,9 @@ public sealed class HostOptions
 
     public string? PreferencesPath { get; private init; }
 
+    /// <summary>Where the level creator saves levels (one folder per world), or null for its own choice.</summary>
+    public string? LevelsFolder { get; private init; }
+
     /// <summary>A device-language name ("Portuguese"), or null for the system's own.</summary>
     public string? Language { get; private init; }
 
@@ -49,7 +54,7 @@ public sealed class HostOptions
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out HostOptions? options, [NotNullWhen(false)] out string? error)
     {
         options = null;
-        string? world = null, prefs = null, language = null, screenshot = null;
+        string? world = null, prefs = null, language = null, screenshot = null, levels = null;
         int number = 0, frames = DefaultScreenshotFrames;
         bool help = false, fullScreen = false, framesGiven = false, firstFrame = false;
 
@@ -79,7 +84,7 @@ public sealed class HostOptions
                         return Fail($"option '--first-frame' takes no value", out error);
                     firstFrame = true;
                     break;
-                case "--level" or "--prefs" or "--language" or "--screenshot" or "--frames":
+                case "--level" or "--levels" or "--prefs" or "--language" or "--screenshot" or "--frames":
                     string value;
                     if (inline is not null)
                         value = inline;
@@ -97,6 +102,9 @@ public sealed class HostOptions
                             break;
                         case "--prefs":
                             prefs = value;
+                            break;
+                        case "--levels":
+                            levels = value;
                             break;
                         case "--language":
                             language = LanguageNames.Parse(value);
@@ -127,6 +135,7 @@ public sealed class HostOptions
             LevelWorld = world,
             LevelNumber = number,
             PreferencesPath = prefs,
+            LevelsFolder = levels,
             Language = language,
             FullScreen = fullScreen,
             ScreenshotPath = screenshot,

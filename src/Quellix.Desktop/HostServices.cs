@@ -66,7 +66,7 @@ public sealed class HostServices : IDisposable
     public static DesktopLog OpenLog(HostOptions options) => new(Path.Combine(DataFolder(options), DesktopLog.FileName));
 
     /// <param name="log">The launch's log, owned by the caller; null to open one here (owned by the host).</param>
-    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input, DesktopLog? log = null)
+    public static HostServices Create(HostOptions options, Func<ILog, IAudioBackend> audio, IScreenCapture capture, IInputSource input, DesktopLog? log = null, IWindowMode? window = null)
     {
         var ownsLog = log is null;
         log ??= OpenLog(options);
@@ -82,9 +82,11 @@ public sealed class HostServices : IDisposable
             Audio = audio(log),
             AddressOpener = new DesktopAddressOpener(log),
             ShareSheet = share,
+            Clipboard = new DesktopClipboard(log),
             ScreenCapture = capture,
             Analytics = new JsonLinesAnalytics(Path.Combine(DataFolder(options), JsonLinesAnalytics.FileName), log),
             InputSource = input,
+            Window = window ?? new MemoryWindowMode { CanChange = false },
         };
         var host = new HostServices(services, ownsLog ? log : null, platform);
         share.Shared += host.ShowNotice;
@@ -92,5 +94,9 @@ public sealed class HostServices : IDisposable
         return host;
     }
 
-    public void Dispose() => _ownedLog?.Dispose();
+    public void Dispose()
+    {
+        (Services.Preferences as IDisposable)?.Dispose();
+        _ownedLog?.Dispose();
+    }
 }

@@ -21,9 +21,12 @@ if (StartupChecks.Check(options, new ResourceLoader(ResourceLoader.DefaultRoot))
 
 using var log = HostServices.OpenLog(options);
 CrashRecorder.Install(log);
+// A touch reaches the game as a touch only: SDL would also report it as the mouse, and a tap would then press twice.
+Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
 try
 {
     // Without --level the game decides: a first launch opens earth level 1, later launches the main menu.
+    LevelCreator.levelsFolderOverride = options.LevelsFolder;
     using var game = new QuellixGame(options, (scene, o) => GameScene.build(scene, o.LevelWorld is null ? null : $"{o.LevelWorld}/{o.LevelNumber}"), log);
     if (!options.TakesScreenshot && !options.ExitsAtFirstFrame && DisplayCheck.WhyNoDisplay() is { } noDisplay)
     {

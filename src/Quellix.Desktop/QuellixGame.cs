@@ -51,6 +51,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
     private Point _windowedPosition;
     private bool _toggleFullScreen;
+    private bool? _wantFullScreen;
     private bool _coveringDisplay;
     private bool? _windowManager;
     private bool _resizing;
@@ -106,7 +107,8 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log);
+        var window = new DesktopWindowMode(() => _wantFullScreen ?? IsFullScreenNow, on => _wantFullScreen = on);
+        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log, window);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
         _present = new SpriteBatch(GraphicsDevice);
         BuildScene();
@@ -121,6 +123,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
             _toggleFullScreen = false;
             SetFullScreen(!IsFullScreenNow);
         }
+        if (_wantFullScreen is { } wanted)
+        {
+            _wantFullScreen = null;
+            if (wanted != IsFullScreenNow)
+                SetFullScreen(wanted);
+        }
         // Window systems may answer a resize or a full-screen request late, or not at all.
         FollowWindowSize();
 
@@ -129,6 +137,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _host.SetScreenSize(width, height);
         var mouse = Mouse.GetState(Window);
         _input.SetMouse(mouse.X, mouse.Y, IsActive && mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, height);
+        _input.SetTouches(Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState(), height);
 
         var dt = _options.TakesScreenshot ? ScreenshotFrameTime : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
         var scene = _scene;

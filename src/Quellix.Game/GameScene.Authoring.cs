@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -12,6 +11,7 @@ public static partial class GameScene
     public const string SolutionsPrefsName = "SolutionsPrefs";
     public const string CreatorName = "LevelCreator";
     public const string CreatorPanelName = "CreatorPanel";
+    public const string CreatorToolsName = "CreatorTools";
     public const string CreatorWorldName = "btnCreatorWorld";
     public const string CreatorMinusName = "btnCreatorMinus";
     public const string CreatorPlusName = "btnCreatorPlus";
@@ -27,6 +27,25 @@ public static partial class GameScene
     public const string CreatorMeteorName = "btnCreatorMeteor";
     public const string CreatorWaterName = "btnCreatorWater";
     public const string CreatorCloseName = "btnCreatorClose";
+    public const string CreatorUndoName = "btnCreatorUndo";
+    public const string CreatorRedoName = "btnCreatorRedo";
+    public const string CreatorSnapName = "btnCreatorSnap";
+    public const string CreatorTurnName = "btnCreatorTurn";
+    public const string CreatorWidthName = "btnCreatorWidth";
+    public const string CreatorHeightName = "btnCreatorHeight";
+    public const string CreatorResizeName = "btnResize";
+
+    /// <summary>Panel buttons that step a size: "btnCreatorWidthMinus", "btnCreatorHeightPlus" and so on.</summary>
+    public static string CreatorSizeStepName(int axis, int step) => (axis == 0 ? CreatorWidthName : CreatorHeightName) + (step < 0 ? "Minus" : "Plus");
+
+    /// <summary>Panel buttons that change a kind's count: "btnCreatorInventory_wood_Plus" and so on.</summary>
+    public static string CreatorInventoryName(Puzzle.TYPE kind, int step) => $"btnCreatorInventory_{kind}_{(step < 0 ? "Minus" : "Plus")}";
+
+    private static readonly string[] InventoryIcons =
+    [
+        "Sprites/icon_rectangle_wood", "Sprites/icon_rectangle_metal", "Sprites/icon_triangle_wood", "Sprites/icon_tire",
+        "Sprites/icon_trunk", "Sprites/icon_impulse", "Sprites/icon_gravity_changer", "Sprites/icon_rocket",
+    ];
 
     /// <summary>Above the in-level overlay, below the screens and the dialog.</summary>
     public const int CreatorCanvasOrder = 20;
@@ -75,6 +94,8 @@ public static partial class GameScene
         canvas.SortOrder = CreatorCanvasOrder;
         // Scaled as the overlay is, so the strip keeps clear of the overlay's buttons on every shape of window.
         canvas.MatchMode = ScreenMatchMode.Expand;
+        // Drawn smaller than the game's own overlay, so the author's strips fit along the top above the level.
+        canvas.ReferenceResolution = new Vector2(2000f, 1250f);
         go.AddComponent<SceneEditorGizmo>();
         var creator = go.AddComponent<LevelCreator>();
         creator.world = GameManager.Worlds.earth;
@@ -90,6 +111,10 @@ public static partial class GameScene
         creator.colorOff = ButtonGrey;
         buildCreatorPanel(scene, go.Transform, creator);
         buildCreatorSettings(scene, go.Transform, creator);
+        buildResizeHandle(scene, creator);
+        var overlay = scene.CreateObject(nameof(CreatorOverlay));
+        overlay.SetActive(false);
+        creator.overlay = overlay.AddComponent<CreatorOverlay>();
         return creator;
     }
 
@@ -123,6 +148,60 @@ public static partial class GameScene
         creatorIconButton(scene, CreatorBlackHoleName, p, 698f, bottom, Color.White, "Sprites/black_hole", 38f, creator.OnClickAddBlackHole);
         creatorIconButton(scene, CreatorMeteorName, p, 752f, bottom, Color.White, "Sprites/meteor", 38f, creator.OnClickAddMeteor);
         creatorIconButton(scene, CreatorWaterName, p, 806f, bottom, Color.White, "Sprites/water", 38f, creator.OnClickAddWater);
+
+        // On the right, where the creator shows none of the overlay's buttons: undo, snapping, the quarter turn, the
+        // selected block's size in steps of 0.1 or typed, and what the level grants of each kind.
+        var tools = uiNode(scene, CreatorToolsName, canvas, new Vector2(1f, 1f), new Vector2(994f, 128f), new Vector2(-16f, -16f), new Vector2(1f, 1f));
+        image(tools, sprite(scene, "Sprites/ui_panel"), Color.White, raycast: true).Type = SpriteDrawMode.Sliced;
+        p = tools.Transform;
+        const float third = top, fourth = bottom;
+        var undo = creatorButton(scene, CreatorUndoName, p, 14f, third, 110f, Accent, creator.OnClickUndo);
+        translatedLabel(undo.label, "creator_undo");
+        creator.btnUndo = undo.face.GetComponent<Button>();
+        var redo = creatorButton(scene, CreatorRedoName, p, 130f, third, 110f, Accent, creator.OnClickRedo);
+        translatedLabel(redo.label, "creator_redo");
+        creator.btnRedo = redo.face.GetComponent<Button>();
+        var snap = creatorButton(scene, CreatorSnapName, p, 246f, third, 100f, ButtonGrey, creator.OnClickSnap);
+        translatedLabel(snap.label, "creator_snap");
+        creator.imgSnap = snap.face;
+        translatedLabel(creatorButton(scene, CreatorTurnName, p, 352f, third, 130f, Navy, creator.OnClickQuarterTurn).label, "creator_turn");
+        creator.txtWidth = sizeControls(scene, p, creator, 0, 494f, third, "creator_width");
+        creator.txtHeight = sizeControls(scene, p, creator, 1, 744f, third, "creator_height");
+        foreach (var kind in Enum.GetValues<Puzzle.TYPE>())
+        {
+            var left = 14f + (int)kind * 122f;
+            image(uiNode(scene, "icon_" + kind, p, new Vector2(0f, 1f), new Vector2(34f, 34f), new Vector2(left, fourth), new Vector2(0f, 0.5f)),
+                sprite(scene, InventoryIcons[(int)kind]), Navy, raycast: false);
+            creatorButton(scene, CreatorInventoryName(kind, -1), p, left + 36f, fourth, 26f, Accent, () => creator.OnClickInventory(kind, -1)).label.Value = "-";
+            creator.txtInventory[(int)kind] = creatorText(scene, "txtInventory_" + kind, p, left + 64f, fourth, 28f, Navy);
+            creatorButton(scene, CreatorInventoryName(kind, 1), p, left + 92f, fourth, 26f, Accent, () => creator.OnClickInventory(kind, 1)).label.Value = "+";
+        }
+    }
+
+    /// <summary>A caption, then − value + for one side of the selected block; a press on the value types it.</summary>
+    private static Text sizeControls(Scene scene, Transform panel, LevelCreator creator, int axis, float left, float y, string caption)
+    {
+        translatedLabel(creatorText(scene, "lbl" + caption, panel, left, y, 80f, Navy), caption);
+        creatorButton(scene, CreatorSizeStepName(axis, -1), panel, left + 82f, y, 34f, Accent, () => creator.OnClickSize(axis, -1)).label.Value = "-";
+        var value = creatorButton(scene, axis == 0 ? CreatorWidthName : CreatorHeightName, panel, left + 120f, y, 76f, Color.White, () => creator.OnClickSizeField(axis));
+        value.label.Color = Navy;
+        creatorButton(scene, CreatorSizeStepName(axis, 1), panel, left + 200f, y, 34f, Accent, () => creator.OnClickSize(axis, 1)).label.Value = "+";
+        return value.label;
+    }
+
+    /// <summary>The creator's resize handle, on the ring's lower right, shown while a block or water is selected.</summary>
+    private static void buildResizeHandle(Scene scene, LevelCreator creator)
+    {
+        var ring = scene.FindObjectOfType<EditorSelectable>(includeInactive: true);
+        if (ring is null)
+            return;
+        var handle = uiNode(scene, CreatorResizeName, ring.Transform, Center, new Vector2(52f, 52f), new Vector2(78f, -78f));
+        handle.GameObject.Tag = EditorGame.tagResizeHandle;
+        image(handle, sprite(scene, "Sprites/ring_bg"), Navy, raycast: true);
+        handle.GameObject.AddComponent<Button>();
+        text(uiNode(scene, "label", handle.Transform, Center, new Vector2(44f, 40f), Vector2.Zero), "<>", 22f, Color.White).Transform.LocalRotation = -45f;
+        handle.GameObject.SetActive(false);
+        creator.resizeHandle = handle.GameObject;
     }
 
     private static Text creatorText(Scene scene, string name, Transform panel, float left, float y, float width, Color color) =>

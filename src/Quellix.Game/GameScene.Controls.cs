@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -23,6 +22,7 @@ public static partial class GameScene
     public const string EditorGameName = "EditorGame";
     public const string EditColliderName = "selectable_edit_collider";
     public const string TutorialName = "Tutorial";
+    public const string LevelHintName = "LevelHint";
 
     /// <summary>The edit collider's layer; pieces are on 9 and the level creator ignores 8.</summary>
     public const int EditLayer = 10;
@@ -57,6 +57,7 @@ public static partial class GameScene
         var editor = buildEditorGame(scene, ring);
         ring.registerDeletePuzzle(editor.OnDeletePuzzle);
         ring.registerRotatePuzzle(editor.OnRotateSelectable);
+        buildAids(scene, canvasObject.Transform, hud, editor);
 
         var manager = scene.FindObjectOfType<GameManager>(includeInactive: true);
         if (manager.IsAlive())
@@ -166,6 +167,7 @@ public static partial class GameScene
         hud.btnSolution.GameObject.AddComponent<Animator>().Controller = "Promo";
         hud.btnSolution.OnClick.AddListener(hud.OnClickSolution);
         buildHintSolution(scene, hud.btnSolution.Transform);
+        hud.levelHint = buildLevelHint(scene, root.Transform);
         return hud;
     }
 
@@ -225,8 +227,19 @@ public static partial class GameScene
         // A bubble left of the button; the name is how the overlay finds it.
         var bubble = uiNode(scene, HUD.nameHintSolution, btnSolution, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(-90f, -44f), new Vector2(0.5f, 1f));
         image(bubble, null, SlotFace, raycast: false);
-        text(uiNode(scene, "text", bubble.Transform, Center, new Vector2(244f, 48f), Vector2.Zero), translated("hint_solution"), 20f, Navy);
+        followsLanguage(text(uiNode(scene, "text", bubble.Transform, Center, new Vector2(244f, 48f), Vector2.Zero), translated("hint_solution"), 20f, Navy), "hint_solution");
         bubble.GameObject.SetActive(false);
+    }
+
+    /// <summary>The level's hint: high on the sky, left of the round buttons, clear of the bar and the tutorial's pointers.</summary>
+    private static LevelHintUI buildLevelHint(Scene scene, Transform hud)
+    {
+        // Under the row of round buttons and the solution-code buttons, so it never hides behind either.
+        var node = uiNode(scene, LevelHintName, hud, new Vector2(0.5f, 1f), new Vector2(760f, 44f), new Vector2(-170f, -116f), new Vector2(0.5f, 1f));
+        var hint = node.GameObject.AddComponent<LevelHintUI>();
+        hint.label = text(node, "", 30f, Color.White);
+        node.GameObject.SetActive(false);
+        return hint;
     }
 
     private static Tutorial buildTutorial(Scene scene, Transform canvas)
@@ -256,7 +269,7 @@ public static partial class GameScene
         // The drawing points up; turned over, it points down at the target from above.
         hand.Transform.LocalRotation = 180f;
         image(hand, sprite(scene, "Sprites/hand_pointer"), Color.White, raycast: false);
-        var hint = text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White);
+        var hint = followsLanguage(text(uiNode(scene, "text", node.Transform, Center, new Vector2(380f, 48f), textOffset), translated(textId), 30f, Color.White), textId);
         hint.Bold = true;
         step.hint = hint.GetComponent<RectTransform>();
         step.hintOffset = textOffset;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -15,6 +14,7 @@ public static partial class GameScene
     public const string MenuPlayName = "btnMenuPlay";
     public const string MenuShareName = "btnMenuShare";
     public const string MenuLevelCreatorName = "btnLevelCreator";
+    public const string MenuSettingsName = "btnMenuSettings";
 
     /// <summary>A row of tiles laid from the left edge, enough for a window more than four times as wide as it is high.</summary>
     private const int MenuGroundTiles = 40;
@@ -42,9 +42,10 @@ public static partial class GameScene
 
         // The row centres what it shows, so share stands alone in the middle where the level creator is not offered.
         var row = uiNode(scene, "Buttons", root.Transform, Center, new Vector2(700f, 80f), new Vector2(0f, -178f));
-        row.GameObject.AddComponent<ButtonRow>().spacing = 36f;
-        menuButton(scene, MenuShareName, row.Transform, 280f, "Sprites/icon_share", "menu_share", form.OnClickShare);
-        form.btnLevelCreator = menuButton(scene, MenuLevelCreatorName, row.Transform, 340f, "Sprites/icon_creator", "menu_level_creator", form.OnClickLevelCreator);
+        row.GameObject.AddComponent<ButtonRow>().spacing = 28f;
+        menuButton(scene, MenuShareName, row.Transform, 250f, "Sprites/icon_share", "menu_share", form.OnClickShare);
+        menuButton(scene, MenuSettingsName, row.Transform, 280f, "Sprites/icon_settings", "menu_settings", form.OnClickSettings);
+        form.btnLevelCreator = menuButton(scene, MenuLevelCreatorName, row.Transform, 320f, "Sprites/icon_creator", "menu_level_creator", form.OnClickLevelCreator);
 
         root.GameObject.SetActive(false);
         return form;
@@ -75,7 +76,7 @@ public static partial class GameScene
         // A ball waiting on the left and the goal's flag on the right, as in the first level.
         image(uiNode(scene, "ball", backdrop, Vector2.Zero, new Vector2(60f, 60f), new Vector2(170f, MenuGroundTile - 6f), new Vector2(0.5f, 0f)),
             sprite(scene, "Sprites/ball"), Color.White, raycast: false);
-        image(uiNode(scene, "flag", backdrop, new Vector2(1f, 0f), new Vector2(70f, 140f), new Vector2(-190f, MenuGroundTile - 10f), new Vector2(0.5f, 0f)),
+        image(uiNode(scene, "flag", backdrop, new Vector2(1f, 0f), new Vector2(70f, 140f), new Vector2(-120f, MenuGroundTile - 10f), new Vector2(0.5f, 0f)),
             sprite(scene, "Sprites/flag"), Color.White, raycast: false);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -55,6 +54,7 @@ public static partial class GameScene
         registry.levelForm = buildLevelScreen(scene, screens.Transform, creator);
         registry.reportForm = buildReportScreen(scene, screens.Transform);
         registry.dialogForm = buildDialog(scene);
+        buildKeys(scene, registry, screens.Transform);
         scene.EndBuild();
     }
 

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>
@@ -26,6 +24,9 @@ public static partial class GameScene
     public static void build(Scene scene, string? startLevel)
     {
         GameServices.bind(scene.Services);
+        SortingLayers.Define(DrawingLayers.backToFront);
+        GameAnimations.register();
+        GameSettings.applyAtStart(scene.Services);
         // The running game reports a damaged resource once, in this scene's log, and goes on without it.
         scene.Services.Resources.Log = scene.Services.Log;
         if (buildWithoutResources(scene))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Xna.Framework.Input.Touch;
 using Quellix.Platform;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
@@ -91,6 +92,39 @@ public sealed class DesktopInputTests
     [InlineData(Keys.D9, Key.D9)]
     [InlineData(Keys.NumPad7, Key.D7)]
     [InlineData(Keys.F11, Key.F11)]
+    [InlineData(Keys.F1, Key.F1)]
+    [InlineData(Keys.Tab, Key.Tab)]
+    [InlineData(Keys.Enter, Key.Enter)]
+    [InlineData(Keys.LeftShift, Key.LeftShift)]
+    [InlineData(Keys.Q, Key.Q)]
+    [InlineData(Keys.E, Key.E)]
     [InlineData(Keys.PrintScreen, Key.None)]
     public void MonoGame_keys_map_to_the_game_s_keys(Keys key, Key expected) => Assert.Equal(expected, KeyMap.ToKey(key));
+
+    [Fact]
+    public void A_touch_screen_s_fingers_reach_the_game_as_touches_from_the_bottom_left_with_their_phases()
+    {
+        var touches = new TouchCollection(
+        [
+            new TouchLocation(7, TouchLocationState.Pressed, new Microsoft.Xna.Framework.Vector2(100f, 700f)),
+            new TouchLocation(8, TouchLocationState.Moved, new Microsoft.Xna.Framework.Vector2(300f, 0f)),
+            new TouchLocation(9, TouchLocationState.Released, new Microsoft.Xna.Framework.Vector2(5f, 800f)),
+            new TouchLocation(10, TouchLocationState.Invalid, Microsoft.Xna.Framework.Vector2.Zero),
+        ]);
+        _input.SetTouches(touches, screenHeight: 800);
+
+        var s = Sample();
+
+        Assert.Equal(
+        [
+            new Quellix.Platform.Touch(7, new Vector2(100f, 100f), TouchPhase.Began),
+            new Quellix.Platform.Touch(8, new Vector2(300f, 800f), TouchPhase.Moved),
+            new Quellix.Platform.Touch(9, new Vector2(5f, 0f), TouchPhase.Ended),
+        ], s.Touches);
+        // A touch is not the mouse: the button stays up.
+        Assert.False(s.MouseButton0);
+
+        _input.SetTouches(new TouchCollection([]), screenHeight: 800);
+        Assert.Empty(Sample().Touches);
+    }
 }

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
     private TouchPhase? _phase;
+    private float _scroll;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -44,9 +45,14 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The key counts as gone down in the next frame only.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
 
+    /// <summary>Turns the mouse wheel by this many notches (positive away from the player); seen in the next frame only.</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
     public void Sample(InputSnapshot into)
     {
         into.MousePosition = PointerPosition;
+        into.ScrollDelta = _scroll;
+        _scroll = 0f;
         into.HeldKeys.UnionWith(_held);
         into.TappedKeys.UnionWith(_tapped);
         _tapped.Clear();

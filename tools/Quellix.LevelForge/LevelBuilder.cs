@@ -76,6 +76,8 @@ public sealed class LevelBuilder
 
     public Vector2? FlagAt { get; private set; }
 
+    public float HoleRotation { get; private set; }
+
     /// <summary>Stars with no piece placed are allowed (only the first levels of a world).</summary>
     public bool StarsWithNoPiece { get; private set; }
 
@@ -189,6 +191,92 @@ public sealed class LevelBuilder
     public LevelBuilder Hole(float x, float y)
     {
         HoleAt = new(x, y);
+        return this;
+    }
+
+    /// <summary>
+    /// Ground from <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/> and the
+    /// hole cut into it at <paramref name="holeX"/>: the hole's rim flush with the ground, a block under its floor. A
+    /// <paramref name="backstop"/> raises a wall that high just right of the hole (left of it when negative), so a fast
+    /// ball is stopped and drops in; the flag stands on it.
+    /// </summary>
+    public LevelBuilder GroundWithHole(float left, float right, float top, float holeX, float bottom = -8f, float backstop = 0f)
+    {
+        const float half = 0.46f, wall = 0.6f;
+        float leftWall = backstop < 0f ? -backstop : 0f, rightWall = backstop > 0f ? backstop : 0f;
+        var innerLeft = holeX - half;
+        if (leftWall > 0f && innerLeft - wall > left)
+        {
+            GroundSpan(left, innerLeft - wall, top, bottom);
+            GroundSpan(innerLeft - wall, innerLeft, top + leftWall, bottom, "backstop");
+        }
+        else if (innerLeft > left)
+        {
+            GroundSpan(left, innerLeft, top + leftWall, bottom);
+        }
+        GroundSpan(holeX - half, holeX + half, top - 0.5f, bottom, "under_hole");
+        var innerRight = holeX + half;
+        if (rightWall > 0f && right > innerRight + wall)
+        {
+            GroundSpan(innerRight, innerRight + wall, top + rightWall, bottom, "backstop");
+            GroundSpan(innerRight + wall, right, top, bottom);
+        }
+        else if (right > innerRight)
+        {
+            GroundSpan(innerRight, right, top + rightWall, bottom);
+        }
+        Hole(holeX, top - 0.2f);
+        var side = leftWall > 0f ? -1f : 1f;
+        return Flag(holeX + side * (half + wall / 2f), top + MathF.Max(leftWall, rightWall) + 0.8f);
+    }
+
+    /// <summary>
+    /// A ceiling from <paramref name="left"/> to <paramref name="right"/>, its underside at <paramref name="bottom"/>
+    /// and <paramref name="thickness"/> thick, with the hole cut upside down into it at <paramref name="holeX"/>, for a
+    /// ball that gravity takes upwards. A <paramref name="backstop"/> hangs a ridge that deep right of the hole (left
+    /// when negative). The flag stands on the ceiling left of the hole.
+    /// </summary>
+    public LevelBuilder CeilingWithHole(float left, float right, float bottom, float holeX, float thickness = 1f, float backstop = 0f)
+    {
+        const float half = 0.46f, wall = 0.6f;
+        var top = bottom + thickness;
+        float leftRidge = backstop < 0f ? -backstop : 0f, rightRidge = backstop > 0f ? backstop : 0f;
+        void Span(float from, float to, float under, string? name = null)
+        {
+            if (to > from)
+                Block((from + to) / 2f, (under + top) / 2f, to - from, top - under, name: name);
+        }
+        var innerLeft = holeX - half;
+        if (leftRidge > 0f)
+        {
+            Span(left, innerLeft - wall, bottom);
+            Span(innerLeft - wall, innerLeft, bottom - leftRidge, "backstop");
+        }
+        else
+        {
+            Span(left, innerLeft, bottom);
+        }
+        Span(innerLeft, holeX + half, bottom + 0.5f, "over_hole");
+        var innerRight = holeX + half;
+        if (rightRidge > 0f)
+        {
+            Span(innerRight, innerRight + wall, bottom - rightRidge, "backstop");
+            Span(innerRight + wall, right, bottom);
+        }
+        else
+        {
+            Span(innerRight, right, bottom);
+        }
+        Hole(holeX, bottom + 0.2f);
+        HoleTurned(180f);
+        // Left of the hole: a ceiling runs high, and the overlay's buttons sit to the upper right.
+        return Flag(holeX - 0.95f, top + 0.8f);
+    }
+
+    /// <summary>The hole turned (180: open downwards, for a level whose gravity the player turns); the flag stays upright beside it.</summary>
+    public LevelBuilder HoleTurned(float degrees)
+    {
+        HoleRotation = degrees;
         return this;
     }
 

@@ -54,7 +54,7 @@ public static class LevelWriter
             ["children"] = new JsonArray
             {
                 Reference("BallGuide", "Templates/start_point", b.StartAt),
-                Reference("hole", b.SpaceHole ? "Templates/hole_space" : "Templates/hole", b.HoleAt),
+                Reference("hole", b.SpaceHole ? "Templates/hole_space" : "Templates/hole", b.HoleAt, rotation: b.HoleRotation),
                 Reference("flag", "Templates/flag", b.FlagPosition),
                 new JsonObject
                 {

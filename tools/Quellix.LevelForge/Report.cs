@@ -33,6 +33,8 @@ public static class Report
         if ((t.Path.Count - 1) % step != 0)
             points.Add($"({F(t.Path[^1])})");
         Console.WriteLine($"  {name}: {Forge.Describe(t)}");
+        foreach (var p in t.PiecesAtEnd)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    its {p.Kind} ended at ({F(p.At)}) turned {p.Rotation:F1}°"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    every {step * LevelTrial.FrameTime:F2} s: {string.Join(' ', points)}"));
     }
 

@@ -9,6 +9,9 @@ namespace Quellix.LevelForge;
 /// <summary>Where the ball went in one run: a point a frame from the release, how the run ended and the stars picked up.</summary>
 public sealed record Trace(IReadOnlyList<Vector2> Path, TrialOutcome Outcome, int Stars, float Seconds)
 {
+    /// <summary>Where each piece was when the run ended (they are loose bodies during a run), in the solution's order.</summary>
+    public IReadOnlyList<PieceSpec> PiecesAtEnd { get; init; } = [];
+
     public bool Completed => Outcome == TrialOutcome.Completed;
 
     /// <summary>Length of the path from point <paramref name="from"/> on.</summary>
@@ -69,12 +72,22 @@ public static class Tracer
     {
         var resources = new ResourceLoader(resourcesRoot);
         resources.ParseTemplate(LevelWriter.ResourcePath(world, number), levelText);
-        using var host = new TestHost(scene => GameScene.build(scene, $"{world}/{number}"), resources: resources) { FrameTime = LevelTrial.FrameTime };
+        // Opened as the game opens a level named on its command line, but also when no file of that number exists yet.
+        using var host = new TestHost(
+            scene =>
+            {
+                GameScene.build(scene);
+                GameManager.instance!.loadLevel(world, number);
+                scene.FindObjectOfType<FormManager>()!.startsInLevel = true;
+            },
+            resources: resources)
+        { FrameTime = LevelTrial.FrameTime };
         var manager = GameManager.instance!;
         if (!manager.getLevel().IsAlive())
             throw new InvalidOperationException($"{world}/{number} did not load: {string.Join(" | ", host.Log.Lines)}");
         host.Step();
         var sandbox = SandBox.instance!;
+        var placed = new List<Puzzle>();
         foreach (var p in pieces)
         {
             var piece = sandbox.createPuzzle(p.Kind);
@@ -83,7 +96,9 @@ public static class Tracer
             piece.Transform.LocalRotation = p.Rotation;
             piece.Transform.LocalPosition = p.At;
             piece.Init();
+            placed.Add(piece);
         }
+        List<PieceSpec> End() => [.. placed.Select(p => new PieceSpec(p.type, p.Transform.Position, p.Transform.Rotation))];
         manager.Play();
         var ball = manager.getLevel()!.ballGuide!.getBall()!;
         var body = ball.GetComponent<Rigidbody2D>();
@@ -98,14 +113,15 @@ public static class Tracer
             var stars = manager.getMatchInfo().starsCollected;
             var seconds = f * LevelTrial.FrameTime;
             if (manager.isCompleted())
-                return new Trace(path, TrialOutcome.Completed, stars, seconds);
-            if (OpenArea.HasLeft(at))
-                return new Trace(path, TrialOutcome.LeftArea, stars, seconds);
-            var moving = body.IsAlive() && body!.Velocity.Length() > RestSpeed;
+                return new Trace(path, TrialOutcome.Completed, stars, seconds) { PiecesAtEnd = End() };
+            if (LevelLab.OpenArea.HasLeft(at))
+                return new Trace(path, TrialOutcome.LeftArea, stars, seconds) { PiecesAtEnd = End() };
+            // An orbit moves the ball with its velocity held at zero, so rest is judged by where it went.
+            var moving = (body.IsAlive() && body!.Velocity.Length() > RestSpeed) || Vector2.Distance(at, path[^2]) > RestSpeed * LevelTrial.FrameTime;
             still = moving || ball.attachedRocket() is not null ? 0f : still + LevelTrial.FrameTime;
             if (still >= RestSeconds)
-                return new Trace(path, TrialOutcome.AtRest, stars, seconds);
+                return new Trace(path, TrialOutcome.AtRest, stars, seconds) { PiecesAtEnd = End() };
         }
-        return new Trace(path, TrialOutcome.NeverEnded, manager.getMatchInfo().starsCollected, frames * LevelTrial.FrameTime);
+        return new Trace(path, TrialOutcome.NeverEnded, manager.getMatchInfo().starsCollected, frames * LevelTrial.FrameTime) { PiecesAtEnd = End() };
     }
 }

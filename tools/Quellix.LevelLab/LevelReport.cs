@@ -52,12 +52,12 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
             var shortcuts = r.Shortcuts is null ? "-" : r.Shortcuts.Count == 0 ? "none" : string.Join(", ", r.Shortcuts.Select(s => ShortcutSearch.Name(s.Pieces)));
             md.Append(CultureInfo.InvariantCulture, $"| {r.Info.Key} | {r.Info.Inventory.Count} | {r.Info.Solution.Count} | {string.Join(", ", r.Info.Kinds)} ");
             md.Append(d is null ? "| - | - | - | - " : $"| {Percent(d.SolveRate)} | {Percent(d.ThreeStarRate)} | {Percent(d.NeverEndedRate)} | {Percent(d.LeftAreaRate)} ");
-            md.AppendLine($"| {proof} | {shortcuts} | {notes.GetValueOrDefault(r.Info.Key.ToString(), "")} |");
+            md.AppendLine(CultureInfo.InvariantCulture, $"| {proof} | {shortcuts} | {notes.GetValueOrDefault(r.Info.Key.ToString(), "")} |");
         }
         if (sheet is not null)
         {
             md.AppendLine();
-            md.AppendLine($"Every level as it opens, its solution's markers in pink: [{sheet}]({sheet}).");
+            md.AppendLine(CultureInfo.InvariantCulture, $"Every level as it opens, its solution's markers in pink: [{sheet}]({sheet}).");
         }
         var failing = reports.Where(r => !r.Passed).ToList();
         md.AppendLine();

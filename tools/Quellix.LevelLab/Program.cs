@@ -34,8 +34,10 @@ var settings = new LabSettings
 var keys = new List<LevelKey>();
 foreach (var text in options.Levels)
 {
-    LevelKey.TryParse(text, out var key);
-    keys.Add(key!.Value);
+    // The options checked every name already; a name that still does not parse is this program's fault.
+    if (!LevelKey.TryParse(text, out var key))
+        throw new UnreachableException($"level '{text}' passed the option check but does not parse");
+    keys.Add(key.Value);
 }
 if (keys.Count == 0)
     keys = LevelKey.Shipped(new ResourceLoader(LevelTrial.ResourcesRoot));

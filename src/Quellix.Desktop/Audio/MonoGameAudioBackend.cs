@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
 using Quellix.Platform;
@@ -36,6 +37,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     /// <summary>A playback-rate factor (1 = as recorded) in MonoGame's pitch, octaves from -1 to 1.</summary>
     public static float ToMonoGamePitch(float rate) => rate <= 0f || float.IsNaN(rate) ? -1f : Math.Clamp(MathF.Log2(rate), -1f, 1f);
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "Effect hands out the clip's cached sound, which the backend disposes.")]
     public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_silent || clip.Samples.Length == 0 || _unplayable.TryGetValue(clip, out _))
@@ -75,6 +77,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         foreach (var instance in _playing)
             instance.Dispose();
         _playing.Clear();
+        foreach (var (_, effect) in _effects)
+            effect.Dispose();
+        _effects.Clear();
     }
 
     private SoundEffect Effect(AudioClip clip)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Xna.Framework.Input.Touch;
 using Quellix.Platform;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
@@ -10,6 +11,7 @@ namespace Quellix.Desktop;
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
+    private readonly List<Quellix.Platform.Touch> _touches = [];
     private readonly HashSet<Keys> _down = [];
     private readonly HashSet<Key> _pressedSinceSample = [];
     private Vector2 _pointer;
@@ -47,9 +49,32 @@ public sealed class DesktopInput : IInputSource
         _lastWheel = wheelValue;
     }
 
+    /// <summary>
+    /// A touch screen's fingers as polled this frame, in window pixels from the top-left, reported to the game as
+    /// touches (its own phases), so the screen works as a phone's does.
+    /// </summary>
+    public void SetTouches(TouchCollection touches, int screenHeight)
+    {
+        _touches.Clear();
+        foreach (var t in touches)
+        {
+            TouchPhase? phase = t.State switch
+            {
+                TouchLocationState.Pressed => TouchPhase.Began,
+                TouchLocationState.Moved => TouchPhase.Moved,
+                TouchLocationState.Released => TouchPhase.Ended,
+                _ => null,
+            };
+            if (phase is { } p)
+                _touches.Add(new Quellix.Platform.Touch(t.Id, new Vector2(t.Position.X, screenHeight - t.Position.Y), p));
+        }
+    }
+
     public void Sample(InputSnapshot into)
     {
         into.MousePosition = _pointer;
+        for (var i = 0; i < _touches.Count; i++)
+            into.Touches.Add(_touches[i]);
         into.MouseButton0 = _button0;
         into.ScrollDelta = _scroll;
         _scroll = 0f;

@@ -34,6 +34,8 @@ public static class KeyMap
             [Keys.F4] = Key.F4,
             [Keys.F5] = Key.F5,
             [Keys.F11] = Key.F11,
+            [Keys.OemPeriod] = Key.Period,
+            [Keys.Decimal] = Key.Period,
         };
         for (var i = 0; i < 26; i++)
             table[Keys.A + i] = Key.A + i;

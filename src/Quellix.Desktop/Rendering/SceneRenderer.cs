@@ -29,6 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<GeometryQuad> _quads = [];
     private readonly List<(IUiDrawSource Source, int Index)> _layers = [];
     private readonly List<UiDrawCommand> _commands = [];
+    private string[]? _oneLine;
+
+    // The same texts are placed every frame: their lines are kept, so drawing a steady screen allocates nothing.
+    // Kept by the box's size, placed from its corner, so a text that moves (a tween) is not placed again either.
+    private readonly Dictionary<(string Text, float Size, bool Bold, Vector2 Box, TextAnchor Alignment), List<TextLine>> _placed = [];
+    private const int MaxPlaced = 512;
 
     public SceneRenderer(GraphicsDevice device, ILog log)
     {
@@ -73,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _fonts.Dispose();
+        _textures.Dispose();
     }
 
     /// <summary>World units to target pixels (origin top-left, y down), for a camera whose orthographic size is half the view height.</summary>
@@ -227,22 +234,40 @@ internal sealed class SceneRenderer : IDisposable
         var color = command.Color.ToPremultiplied();
         var thicken = command.Bold && !_fonts.HasBoldFace ? Math.Max(1f, font.FontSize / 24f) : 0f;
         // The UI measured and wrapped these lines; placing them by the same metrics keeps them where layout expects.
-        foreach (var line in TextMetrics.Shared.Place(command))
+        foreach (var line in Placed(command))
         {
             if (line.Text.Length == 0)
                 continue;
-            var at = new XnaVector2(line.TopLeft.X, height - line.TopLeft.Y);
+            var topLeft = command.Min + line.TopLeft;
+            var at = new XnaVector2(topLeft.X, height - topLeft.Y);
             font.DrawText(_batch, line.Text, at, color);
             if (thicken > 0f)
                 font.DrawText(_batch, line.Text, at + new XnaVector2(thicken, 0f), color);
         }
     }
 
+    private List<TextLine> Placed(in UiDrawCommand command)
+    {
+        var box = command.Max - command.Min;
+        var key = (command.Text ?? "", command.FontSize, command.Bold, box, command.Alignment);
+        if (_placed.TryGetValue(key, out var lines))
+            return lines;
+        // Texts that change all the time (a counter) must not grow the cache for ever.
+        if (_placed.Count >= MaxPlaced)
+            _placed.Clear();
+        lines = TextMetrics.Shared.Place(key.Item1, command.FontSize, command.Bold, Vector2.Zero, box, command.Alignment);
+        _placed[key] = lines;
+        return lines;
+    }
+
     /// <summary>Lines separated by '\n', each aligned in the box (top-left and size, y down); a zero box aligns around a point.</summary>
     private void DrawLines(SpriteFontBase font, string text, TextAnchor anchor, Vector2 boxTopLeft, Vector2 boxSize, XnaColor color, bool bold)
     {
         var (h, v) = AnchorFractions(anchor);
-        var lines = text.Split('\n');
+        // Most texts are one line; splitting them would copy them every frame.
+        var lines = text.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : _oneLine ??= new string[1];
+        if (lines == _oneLine)
+            _oneLine[0] = text;
         var lineHeight = font.LineHeight;
         var y = boxTopLeft.Y + (boxSize.Y - lines.Length * lineHeight) * v;
         var thicken = bold && !_fonts.HasBoldFace ? Math.Max(1f, font.FontSize / 24f) : 0f;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using Quellix.Platform;
@@ -9,7 +10,7 @@ namespace Quellix.Desktop;
 /// GPU textures of sprites, made on first draw and kept as long as the sprite lives. Pixels are premultiplied on
 /// upload, and the white silhouette the outline uses is made from the same pixels when first asked for.
 /// </summary>
-internal sealed class SpriteTextures(GraphicsDevice device, ILog log)
+internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposable
 {
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
     private Texture2D? _white;
@@ -60,6 +61,19 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log)
         return entry.Texture is null ? null : entry;
     }
 
+    public void Dispose()
+    {
+        _white?.Dispose();
+        _white = null;
+        foreach (var (_, entry) in _entries)
+        {
+            entry.Texture?.Dispose();
+            entry.Silhouette?.Dispose();
+        }
+        _entries.Clear();
+    }
+
+    [SuppressMessage("Reliability", "CA2000", Justification = "The entry owns the texture; Dispose releases it.")]
     private Entry Read(Sprite sprite)
     {
         byte[] rgba;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -34,12 +33,23 @@ public sealed partial class LevelCreator
         // Opened from a world's level list, the new level belongs to that world.
         if (levels.IsAlive() && levels.GameObject.ActiveInHierarchy)
             world = levels.getCurrentWorld();
+        if (overlay.IsAlive())
+            overlay.GameObject.SetActive(true);
         if (ID <= 0)
             ID = firstFreeNumber(world);
         var level = getLevel();
         if (!level.IsAlive() || !level.isEditingMode())
             createLevel();
         refreshPanel();
+    }
+
+    /// <summary>The authoring overlay, shown only while the tool is open.</summary>
+    public CreatorOverlay? overlay;
+
+    protected override void OnDisable()
+    {
+        if (overlay.IsAlive())
+            overlay.GameObject.SetActive(false);
     }
 
     /// <summary>The resource path a level of this world and number is read from.</summary>
@@ -55,7 +65,11 @@ public sealed partial class LevelCreator
 
     public void OnClickWorld()
     {
-        world = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        var next = world == GameManager.Worlds.space ? GameManager.Worlds.earth : GameManager.Worlds.space;
+        // A number the author has not dialled follows the world: the next one it can play.
+        if (ID == firstFreeNumber(world))
+            ID = firstFreeNumber(next);
+        world = next;
         applyLook(lookOf(world));
         applyIdentity();
     }
@@ -71,21 +85,25 @@ public sealed partial class LevelCreator
     {
         isTutorial = !isTutorial;
         applyIdentity();
+        commit();
     }
 
-    public void OnClickNew()
+    public void OnClickNew() => confirmDiscard(() =>
     {
+        stopPlay();
         createLevel();
         refreshPanel();
-    }
+    });
 
     /// <summary>Opens the level stored at the panel's world and number.</summary>
-    public void OnClickLoad()
+    public void OnClickLoad() => confirmDiscard(load);
+
+    private void load()
     {
         var path = getLevelPath();
         try
         {
-            levelCarregar = Scene.Services.Resources.LoadTemplate(path);
+            levelCarregar = readLevel(path);
         }
         catch (TemplateException e)
         {
@@ -95,7 +113,7 @@ public sealed partial class LevelCreator
         if (levelCarregar is null)
         {
             // A file that is there and still gives no level is damaged: the log has said what is wrong with it.
-            tell(say(Scene.Services.Resources.Exists(path) ? "creator_unreadable" : "creator_not_found", path));
+            tell(say(levelStored(path) ? "creator_unreadable" : "creator_not_found", path));
             return;
         }
         stopPlay();
@@ -103,37 +121,56 @@ public sealed partial class LevelCreator
         refreshPanel();
     }
 
-    /// <summary>Saves at the panel's world and number; a level already stored there is replaced only when the author agrees.</summary>
+    /// <summary>
+    /// Saves at the panel's world and number, after the level's check: a warning and a level already stored there
+    /// are each saved over only when the author agrees.
+    /// </summary>
     public void OnClickSave()
     {
         stopPlay();
         var path = getLevelPath();
-        if (!Scene.Services.Resources.Exists(path))
+        var dialog = getDialog();
+        var warnings = checkLevel();
+        void overwriteOrSave()
         {
-            saveTo(path);
+            if (!levelStored(path) || dialog is null)
+            {
+                saveTo(path);
+                return;
+            }
+            dialog.showDialog(say("creator_overwrite", getLevelFile(world, ID) ?? path), answer =>
+            {
+                if (answer == Dialog.Return.OK)
+                    saveTo(path);
+            });
+        }
+        if (warnings.Count == 0 || dialog is null)
+        {
+            overwriteOrSave();
             return;
         }
-        var dialog = getDialog();
-        if (dialog is null)
-            return;
-        dialog.showDialog(say("creator_overwrite", path), answer =>
+        var question = string.Join("\n", warnings) + "\n" + (Translator.instance().translate("creator_save_anyway") ?? "creator_save_anyway");
+        dialog.showDialog(question, answer =>
         {
             if (answer == Dialog.Return.OK)
-                saveTo(path);
+                overwriteOrSave();
         });
     }
 
-    /// <summary>Writes the level into the game's resources, where the game reads its levels, and says where.</summary>
+    /// <summary>Writes the level into the levels folder, rounded to three decimals, and says where and how it checked.</summary>
     public void saveTo(string path)
     {
-        var copy = save();
-        if (!copy.IsAlive())
+        var file = getLevelFile(world, ID);
+        var copy = file is null ? null : saveCopy();
+        if (!copy.IsAlive() || file is null)
             return;
+        // The arrangement as saved is the one that counts as saved, whatever the last step recorded.
+        commit();
         var savedWorld = copy.world;
         var savedId = copy.ID;
         try
         {
-            Scene.Services.Resources.SaveTemplate(path, copy.GameObject);
+            writeLevelFile(file, path, roundNumbers(TemplateWriter.Write(copy.GameObject)));
         }
         catch (Exception e) when (e is TemplateException or IOException or UnauthorizedAccessException)
         {
@@ -144,11 +181,17 @@ public sealed partial class LevelCreator
         {
             Scene.DestroyImmediate(copy.GameObject);
         }
+        _savedState = _undo.Count > 0 ? _undo[^1] : null;
         countSavedLevel(savedWorld, savedId);
-        tell(say("creator_saved", Path.Combine(Scene.Services.Resources.RootDirectory, path + ".json")));
+        var saved = say("creator_saved", file);
+        tell(_lastCheck is null ? saved : _lastCheck + "\n" + saved);
     }
 
-    public void OnClickBlock() => select(createLevelBlock());
+    public void OnClickBlock()
+    {
+        select(createLevelBlock());
+        commit();
+    }
 
     /// <summary>A star the author adds comes back on STOP like the level's own.</summary>
     public void OnClickAddStar()
@@ -158,28 +201,28 @@ public sealed partial class LevelCreator
         if (star.IsAlive() && stars.IsAlive())
             stars.stars = [.. stars.stars, star];
         select(star);
+        commit();
     }
 
     public void OnClickAddPlanet() => addSelected(pref_planet);
 
-    public void OnClickAddBlackHole() => addSelected(pref_blackHole);
-
     public void OnClickAddMeteor() => addSelected(pref_meteor);
 
+    /// <summary>The water comes selected as a whole, by its handle, never by one of its parts.</summary>
     public void OnClickAddWater() => addSelected(pref_water);
 
     /// <summary>Empties the level; the author starts again from a new one.</summary>
-    public void OnClickClear()
+    public void OnClickClear() => confirmDiscard(() =>
     {
         stopPlay();
         clear();
         ID = firstFreeNumber(world);
         createLevel();
         refreshPanel();
-    }
+    });
 
     /// <summary>Leaves the tool for the main menu, with nothing of the level left behind.</summary>
-    public void OnClickClose()
+    public void OnClickClose() => confirmDiscard(() =>
     {
         stopPlay();
         getGameManager()?.editorGame?.select(null);
@@ -187,9 +230,17 @@ public sealed partial class LevelCreator
         GameObject.SetActive(false);
         if (FormManager.instance.IsAlive())
             FormManager.instance.showInicialMenu();
-    }
+    });
 
-    private void addSelected(Template? pref) => select(addObjectToScene(pref)?.GetComponent<Selectable>());
+    private void addSelected(Template? pref)
+    {
+        var go = addObjectToScene(pref);
+        var level = getLevel();
+        if (go.IsAlive() && level.IsAlive())
+            makePickable(level);
+        select(go.IsAlive() ? go.GetComponent<Selectable>() : null);
+        commit();
+    }
 
     /// <summary>The new object comes selected, ready to be dragged where it belongs.</summary>
     private void select(Selectable? selectable)
@@ -221,6 +272,18 @@ public sealed partial class LevelCreator
         refreshPanel();
     }
 
+    public Button? btnUndo;
+    public Button? btnRedo;
+
+    private void refreshHistoryButtons()
+    {
+        if (btnUndo.IsAlive())
+            btnUndo.Interactable = undoCount > 0;
+        if (btnRedo.IsAlive())
+            btnRedo.Interactable = redoCount > 0;
+        refreshInventory();
+    }
+
     public void refreshPanel()
     {
         if (txtWorld.IsAlive())
@@ -229,6 +292,7 @@ public sealed partial class LevelCreator
             txtNumber.Value = ID.ToString(CultureInfo.InvariantCulture);
         if (imgTutorial.IsAlive())
             imgTutorial.Color = isTutorial ? colorOn : colorOff;
+        refreshInventory();
         refreshSettings();
     }
 

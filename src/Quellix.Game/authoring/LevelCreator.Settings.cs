@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

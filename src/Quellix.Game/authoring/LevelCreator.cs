@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -94,7 +93,9 @@ public sealed partial class LevelCreator : Behaviour
         level.isTutorial = false;
         // The flag was given the template's number when the level was made.
         level.flagLevel?.setLevelDisplay(ID);
+        clearInventory();
         loadLevelToLevelCreator(level);
+        resetHistory();
         return level;
     }
 
@@ -116,8 +117,10 @@ public sealed partial class LevelCreator : Behaviour
         world = level.world;
         isTutorial = level.isTutorial;
         level.configure();
+        takeInventory(level.puzzles, level.getPuzzlesSolution());
         createPuzzleFromPuzzlesSolution(level.getPuzzlesSolution());
         loadLevelToLevelCreator(level);
+        resetHistory();
         return level;
     }
 
@@ -131,11 +134,18 @@ public sealed partial class LevelCreator : Behaviour
         var current = getLevel();
         if (current.IsAlive())
             current.puzzles = rows;
+        makePickable(level);
         var manager = getGameManager();
         if (!manager.IsAlive())
             return;
         manager.loadLevel(level);
         manager.Stop();
+        // The tool's own level: no tutorial guide over it, and the overlay without the ways out that would lose it.
+        if (manager.tutorial.IsAlive())
+            manager.tutorial.hide();
+        if (HUD.instance.IsAlive())
+            HUD.instance.OnAuthoring();
+        refreshInventory();
     }
 
     /// <summary>A piece on each marker, in the marker's pose; the inventory counts stay as they are.</summary>
@@ -152,6 +162,21 @@ public sealed partial class LevelCreator : Behaviour
     /// </summary>
     public Level? save()
     {
+        var copy = saveCopy();
+        if (!copy.IsAlive())
+            return null;
+        // Out of the tool's inactive holder: now the level's creation steps run on the copy.
+        copy.Transform.SetParent(null, worldPositionStays: true);
+        return copy;
+    }
+
+    /// <summary>
+    /// The copy a save writes, still asleep under the tool's inactive holder: nothing has run on it yet, so it holds
+    /// the level as authored and none of the state a level takes on when it wakes (a hidden solution, the markers'
+    /// look, a start point without its sprite).
+    /// </summary>
+    private Level? saveCopy()
+    {
         var current = getLevel();
         var sandbox = getSandBox();
         if (!current.IsAlive() || !sandbox.IsAlive())
@@ -161,7 +186,9 @@ public sealed partial class LevelCreator : Behaviour
         Level? copy;
         try
         {
-            copy = Scene.Instantiate(current.GameObject, Vector2.Zero, 0f, null).GetComponent<Level>();
+            copy = Scene.Instantiate(current.GameObject, historyHolder()).GetComponent<Level>();
+            if (copy.IsAlive())
+                cleanCopy(copy.GameObject);
         }
         finally
         {
@@ -172,8 +199,8 @@ public sealed partial class LevelCreator : Behaviour
         copy.GameObject.Name = "level_" + ID.ToString(CultureInfo.InvariantCulture);
         copy.ID = ID;
         copy.isTutorial = isTutorial;
-        var pieces = sandbox.getListPuzzles();
-        copy.puzzles = convertPuzzlesToPuzzlesLevel(pieces);
+        var pieces = sandbox.getListPuzzles().Where(p => !sandbox.isDeleting(p)).ToList();
+        copy.puzzles = inventoryRows(pieces);
         var markers = pieces.Select(piece => PuzzleSolution.createInstance(Scene).build(piece)).ToList();
         copy.setPuzzlesSolution(markers);
         return copy;

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>Gives another text drawn in the scene its draw layer and order, as the flag's number has.</summary>

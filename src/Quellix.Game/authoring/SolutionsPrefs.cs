@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The look of the solution markers: a sprite per piece kind, a tint per world, the draw layer and order.</summary>

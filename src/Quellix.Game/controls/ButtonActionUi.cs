@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The PLAY/STOP button: its label, background and icon show whether the simulation runs.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -12,6 +11,9 @@ public sealed class EditorGame : Behaviour
 {
     /// <summary>Tag of the ring's rotate handle; a UI press on an object with this tag keeps the selection.</summary>
     public const string tagRotationHandle = "btnRotation";
+
+    /// <summary>Tag of the level creator's resize handle on the ring.</summary>
+    public const string tagResizeHandle = "btnResize";
 
     private const float animateRotationDuration = 0.2f;
 
@@ -35,6 +37,7 @@ public sealed class EditorGame : Behaviour
     internal Selectable? _currentselectable;
     internal bool _isMoving;
     internal bool _isRotating;
+    internal bool _isResizing;
     private float _rotationZBegan;
     private Vector2 _dif_position_move;
     internal bool _animateRotation;
@@ -83,6 +86,7 @@ public sealed class EditorGame : Behaviour
         if (!input.GetMouseButton(0) && input.TouchCount == 0)
         {
             _isRotating = false;
+            _isResizing = false;
             isAutomaticSelected = false;
             _isMoving = false;
             ring?.OnMove(false);
@@ -101,8 +105,16 @@ public sealed class EditorGame : Behaviour
         var mouseOverUi = events is not null && events.IsPointerOverUI();
         var onHandle = false;
         var overUi = input.TouchCount > 0 ? events is not null && events.IsPointerOverUI(input.GetTouch(0).FingerId) : mouseOverUi;
+        // In the creator: its resize handle, and its panel, which acts on the selection (sizes, quarter turns) and so keeps it.
+        var onResize = false;
+        var onPanel = false;
         if (overUi && events!.CurrentSelected is { } selectedUi)
+        {
             onHandle = selectedUi.CompareTag(tagRotationHandle);
+            var creatorOpen = LevelCreator.isActive() && LevelCreator.instance is not null;
+            onResize = creatorOpen && selectedUi.CompareTag(tagResizeHandle);
+            onPanel = onResize || (creatorOpen && selectedUi.Transform.IsChildOf(LevelCreator.instance!.Transform));
+        }
 
         var hit = checkHitSelectable(point);
         var hitEdit = checkHit_selectable_edit(point);
@@ -114,7 +126,7 @@ public sealed class EditorGame : Behaviour
         if (hit is not null)
             hitEdit = null;
 
-        if (!_isMoving && !_isRotating && !onHandle && hit is not null)
+        if (!_isMoving && !_isRotating && !_isResizing && !onHandle && !onPanel && hit is not null)
             setSelectableCurrent(hit);
 
         var mayStart = _isMoving || _isRotating || !mouseOverUi;
@@ -130,7 +142,7 @@ public sealed class EditorGame : Behaviour
                 _rotationZBegan = angle - current.Transform.Rotation;
             }
             if (_isRotating)
-                current.Transform.Rotation = angle - _rotationZBegan;
+                current.Transform.Rotation = LevelCreator.snapAngle(angle - _rotationZBegan);
             ring?.OnRotating(_isRotating, pointerScreen);
         }
         else
@@ -138,7 +150,13 @@ public sealed class EditorGame : Behaviour
             ring?.OnRotating(false, Vector2.Zero);
         }
 
-        if (!_isMoving && !_isRotating && (hitEdit is not null || hit is not null) && mayStart && current is not null)
+        var creator = LevelCreator.isActive() ? LevelCreator.instance : null;
+        if (onResize && !_isMoving && !_isRotating && !_isResizing && creator is not null && creator.beginResize(point))
+            _isResizing = true;
+        if (_isResizing)
+            creator?.dragResize(point);
+
+        if (!_isMoving && !_isRotating && !_isResizing && !onPanel && (hitEdit is not null || hit is not null) && mayStart && current is not null)
         {
             _isMoving = true;
             _dif_position_move = point - current.Transform.Position;
@@ -146,7 +164,7 @@ public sealed class EditorGame : Behaviour
 
         if (_isMoving)
         {
-            setPosition(point - _dif_position_move);
+            setPosition(LevelCreator.snapPosition(point - _dif_position_move));
             ring?.OnMove(true);
         }
         else
@@ -154,12 +172,15 @@ public sealed class EditorGame : Behaviour
             ring?.OnMove(false);
         }
 
-        if (!_isMoving && !_isRotating && !onHandle && !isAutomaticSelected)
+        if (!_isMoving && !_isRotating && !_isResizing && !onHandle && !onPanel && !isAutomaticSelected)
             setSelectableCurrent(null);
     }
 
     public Selectable? checkHitSelectable(Vector2 screenPointWorld)
     {
+        // The creator picks what is drawn on top, among every object of the level.
+        if (LevelCreator.isActive() && LevelCreator.instance is { } creator)
+            return creator.pick(screenPointWorld);
         var mask = LevelCreator.isActive() ? maskCreator : maskPieces;
         var found = Scene.Physics.OverlapPoint(screenPointWorld, mask);
         return found.IsAlive() ? found.GameObject.GetComponent<Selectable>() : null;
@@ -248,6 +269,12 @@ public sealed class EditorGame : Behaviour
         if (!selectable.IsAlive())
             return;
         var piece = selectable.GameObject.GetComponent<Puzzle>();
+        // The creator decides about the level's own objects: some of them a level cannot do without.
+        if (piece is null && LevelCreator.isActive() && LevelCreator.instance is { } creator)
+        {
+            creator.deleteItem(selectable);
+            return;
+        }
         selectable.disconnectEditor();
         disconnectSelectableEdit();
         if (piece is not null)
@@ -314,6 +341,9 @@ public sealed class EditorGame : Behaviour
 
     public void commandsDesktop()
     {
+        // Keys typed into a number of the creator's panel are the panel's.
+        if (LevelCreator.isActive() && LevelCreator.instance is { } creator && creator.isTyping())
+            return;
         var input = Scene.Input;
         if (getSelectableCurrent() is SceneElement element)
         {

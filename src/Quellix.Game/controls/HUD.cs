@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>
@@ -19,6 +17,9 @@ public sealed class HUD : Behaviour
     public Button? btnSolution;
     public Button? btnNext;
     public Button? btnMenu;
+
+    /// <summary>The line that introduces what a level brings new.</summary>
+    public LevelHintUI? levelHint;
 
     internal int _attemptsCountSolution;
     private Action<Dialog.Return>? _onAnswerLeave;
@@ -96,11 +97,32 @@ public sealed class HUD : Behaviour
         OnShowSolution(false);
         _attemptsCountSolution = 0;
         solutionAnimator()?.SetTrigger(triggerNormal);
+        disableHintSolution();
+        if (btnMenu.IsAlive())
+            btnMenu.GameObject.SetActive(true);
         var ordinary = !level.isTutorial;
         if (btnSolution.IsAlive())
             btnSolution.GameObject.SetActive(ordinary);
         if (btnNext.IsAlive())
             btnNext.GameObject.SetActive(ordinary);
+        if (levelHint.IsAlive())
+            levelHint.show(level);
+    }
+
+    /// <summary>
+    /// In the level creator the overlay keeps its bar and PLAY only: the creator has its own ways out, and an author's
+    /// runs count for no solution hint.
+    /// </summary>
+    public void OnAuthoring()
+    {
+        _attemptsCountSolution = 0;
+        disableHintSolution();
+        solutionAnimator()?.SetTrigger(triggerNormal);
+        foreach (var button in new[] { btnSolution, btnNext, btnMenu })
+        {
+            if (button.IsAlive())
+                button.GameObject.SetActive(false);
+        }
     }
 
     public void OnReset() => enableSlotsWithPieces();
@@ -109,8 +131,11 @@ public sealed class HUD : Behaviour
     {
         foreach (var slot in slots())
             slot.disable();
-        _attemptsCountSolution++;
+        if (!LevelCreator.isActive())
+            _attemptsCountSolution++;
         disableHintSolution();
+        if (levelHint.IsAlive())
+            levelHint.hide();
     }
 
     public void OnStop()

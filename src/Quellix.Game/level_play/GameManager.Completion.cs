@@ -1,5 +1,4 @@
 using System.Collections;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

@@ -1,5 +1,4 @@
 using Quellix.Game.utils;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

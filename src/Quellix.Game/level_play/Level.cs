@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quellix.Game.utils;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

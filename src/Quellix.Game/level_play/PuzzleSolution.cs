@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A marker of the author's solution: the kind and the local pose of one piece of the arrangement.</summary>
@@ -30,8 +28,10 @@ public sealed class PuzzleSolution : Behaviour
     public static PuzzleSolution createInstance(Scene scene)
     {
         var go = scene.CreateObject(nameof(PuzzleSolution));
+        // The marker first, so it takes its look when a level made from it wakes, and a new marker carries none yet.
+        var marker = go.AddComponent<PuzzleSolution>();
         go.AddComponent<SpriteRenderer>();
-        return go.AddComponent<PuzzleSolution>();
+        return marker;
     }
 
     /// <summary>Turns this marker into the marker of <paramref name="piece"/>, as it lies inside its container.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellix.Game.utils;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

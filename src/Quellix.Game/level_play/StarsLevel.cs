@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The group of collectable stars of a level.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -12,8 +11,6 @@ public sealed class Translator
 {
     public const string file_dictionary_path = "Dictionary/dictionary";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     private static Translator? _translator;
     private static int _generation = -1;
 
@@ -23,6 +20,15 @@ public sealed class Translator
     // Upper-casing follows the language of the texts shown, not of the device, so a Turkish device reading
     // the English fallback still gets "I", not a dotted capital.
     private CultureInfo _textCulture = CultureInfo.InvariantCulture;
+
+    /// <summary>The chosen language's culture, for numbers written into its texts (a decimal comma where it uses one).</summary>
+    public CultureInfo textCulture => _textCulture;
+
+    /// <summary>Every language of the dictionary, in file order: its id and its readable name.</summary>
+    public readonly List<(string id, string description)> languages = [];
+
+    /// <summary>The id of the language whose texts the table holds; empty when none was found.</summary>
+    public string currentLanguage { get; private set; } = "";
 
     private Translator()
     {
@@ -37,6 +43,20 @@ public sealed class Translator
             _translator.load();
         }
         return _translator;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="id"/> as the player's language and loads its texts at once; every label of
+    /// <paramref name="scene"/> that shows a dictionary text takes the new one.
+    /// </summary>
+    public static void changeLanguage(string id, Scene scene)
+    {
+        GameSettings.setLanguage(id);
+        _translator = null;
+        instance();
+        var labels = scene.FindObjectsOfType<TranslatorUI>(includeInactive: true);
+        for (var i = 0; i < labels.Count; i++)
+            labels[i].translator();
     }
 
     /// <summary>Reads the dictionary and fills the table with the chosen language's texts.</summary>
@@ -55,8 +75,14 @@ public sealed class Translator
             return;
 
         var idiomas = dictionary?.idiomas ?? [];
+        languages.Clear();
+        foreach (var idioma in idiomas)
+            languages.Add((idioma.id!, string.IsNullOrEmpty(idioma.description) ? idioma.id! : idioma.description));
+        // The player's own choice in the settings comes before the device's language.
+        var playerLanguage = GameSettings.getLanguage().ToUpperInvariant();
         var deviceLanguage = GameServices.current.Platform.DeviceLanguage.ToUpperInvariant();
-        var chosen = idiomas.Find(i => i?.id?.ToUpperInvariant() == deviceLanguage)
+        var chosen = (playerLanguage.Length > 0 ? idiomas.Find(i => i?.id?.ToUpperInvariant() == playerLanguage) : null)
+            ?? idiomas.Find(i => i?.id?.ToUpperInvariant() == deviceLanguage)
             ?? idiomas.Find(i => i?.id?.ToUpperInvariant() == "ENGLISH");
 
         htTranslates.Clear();
@@ -66,6 +92,7 @@ public sealed class Translator
             return;
         }
         _textCulture = cultureOf(chosen.id!);
+        currentLanguage = chosen.id!;
         foreach (var translation in chosen.translations ?? [])
         {
             if (translation?.key is null)

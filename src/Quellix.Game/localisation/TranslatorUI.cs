@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>Puts the translation of <see cref="id"/> on the label of its object when the object is created.</summary>

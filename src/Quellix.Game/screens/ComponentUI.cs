@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A panel that animates: finds its animator on its own object when first asked and keeps it.</summary>

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The short congratulation the report shows before its main panel after a level's first three stars.</summary>

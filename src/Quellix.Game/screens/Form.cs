@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game.ui;
 
 /// <summary>A screen shown by activating its object and hidden by deactivating it; its widgets keep their state.</summary>

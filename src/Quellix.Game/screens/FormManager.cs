@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The registry of the game's screens, reachable from everywhere through <see cref="instance"/>.</summary>
@@ -60,6 +58,8 @@ public sealed partial class FormManager : Behaviour
 
     private void backKey()
     {
+        if (backKeyOnSettings())
+            return;
         if (levelForm.IsAlive() && levelForm.GameObject.ActiveInHierarchy)
         {
             levelForm.hide();
@@ -72,6 +72,10 @@ public sealed partial class FormManager : Behaviour
         else if (dialogForm.IsAlive() && dialogForm.isShowing())
         {
             dialogForm.hide();
+        }
+        else if (LevelCreator.isActive() && LevelCreator.instance is { } creator)
+        {
+            creator.OnBackKey();
         }
         else if (menuInicialForm.IsAlive() && menuInicialForm.GameObject.ActiveInHierarchy && dialogForm.IsAlive())
         {
@@ -88,6 +92,7 @@ public sealed partial class FormManager : Behaviour
 
     public void showInicialMenu()
     {
+        settingsForm?.hide();
         levelForm?.hide();
         reportForm?.hide();
         worldsForm?.hide();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Quellix.Game.Communs;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -28,6 +27,15 @@ public sealed class MenuInicialForm : Behaviour
     }
 
     public void hide() => GameObject.SetActive(false);
+
+    public void OnClickSettings()
+    {
+        var settings = FormManager.instance.IsAlive() ? FormManager.instance.settingsForm : null;
+        if (!settings.IsAlive())
+            return;
+        hide();
+        settings.show();
+    }
 
     public void OnClickLevelCreator()
     {

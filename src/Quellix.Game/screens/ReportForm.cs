@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quellix.Game.Communs;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -105,7 +104,9 @@ public sealed class ReportForm : Behaviour
     }
 
     /// <summary>The next level of the world, or the worlds screen after the world's last level.</summary>
-    public void OnClickNextLevel()
+    public void OnClickNextLevel() => LevelCreator.askBeforeLeaving(nextLevel);
+
+    private void nextLevel()
     {
         var world = GameManager.getWorldById(_currentIdWorld);
         if (GameManager.instance.IsAlive() && GameManager.instance.levelExists(world, _idLevelNext))
@@ -132,7 +133,9 @@ public sealed class ReportForm : Behaviour
     }
 
     /// <summary>Leaves the level: the level and every placed piece go, and the report closes.</summary>
-    public void OnClickLevels()
+    public void OnClickLevels() => LevelCreator.askBeforeLeaving(leaveLevel);
+
+    private void leaveLevel()
     {
         if (GameManager.instance.IsAlive())
             GameManager.instance.clear();
@@ -157,7 +160,9 @@ public sealed class ReportForm : Behaviour
     /// Leaves the level for the screen a launch would open. The scene is not reloaded: that would count a launch and
     /// send another activation, and a developer's start level would open again.
     /// </summary>
-    public void OnClickContinue()
+    public void OnClickContinue() => LevelCreator.askBeforeLeaving(continueToStart);
+
+    private void continueToStart()
     {
         // As at a launch, the level creator is not open.
         GameManager.leaveAuthoring();

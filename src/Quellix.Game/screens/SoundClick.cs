@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The click every button plays. Callers check <see cref="instance"/> first, so a scene without it is silent.</summary>

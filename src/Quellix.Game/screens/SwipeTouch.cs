@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
@@ -26,6 +25,13 @@ public sealed class SwipeTouch : Behaviour
 
     protected override void Update()
     {
+        var input = Scene.Input;
+        // On a desktop the mouse is the finger: a drag with the button held swipes as a touch does.
+        if (input.TouchCount == 0)
+        {
+            followMouse(input);
+            return;
+        }
         // A second finger means a gesture of another kind, and none means there is nothing to follow.
         if (Scene.Input.TouchCount != 1)
             return;
@@ -44,6 +50,25 @@ public sealed class SwipeTouch : Behaviour
                 lp = position;
                 ended();
                 break;
+        }
+    }
+
+    private void followMouse(Input input)
+    {
+        var position = new Vector3(input.MousePosition.X, input.MousePosition.Y, 0f);
+        if (input.GetMouseButtonDown(0))
+        {
+            fp = position;
+            lp = position;
+        }
+        else if (input.GetMouseButton(0))
+        {
+            lp = position;
+        }
+        else if (input.GetMouseButtonUp(0))
+        {
+            lp = position;
+            ended();
         }
     }
 

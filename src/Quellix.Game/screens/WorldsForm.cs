@@ -1,5 +1,4 @@
 using Quellix.Game.ui;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

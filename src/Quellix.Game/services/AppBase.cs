@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The application settings: the addresses of the game's pages in the two app stores.</summary>

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>The report's rate/share button. Its picture and label are authored; the code only shows and hides it.</summary>

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A decorative bird that faces its planet when it is made.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A planet: the ball entering its zone starts orbiting it.</summary>

@@ -1,14 +1,18 @@
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 
-/// <summary>A rocket ship hung on the ball: every physics step it sets the ball's velocity along its own heading.</summary>
+/// <summary>
+/// A rocket ship hung on the ball: every physics step it sets the ball's velocity along its own heading, until its
+/// flight time is up. The time is counted in physics steps, so the flight ends after the same step whatever the
+/// frame rate or the run's speed.
+/// </summary>
 public class SpaceShip : Behaviour
 {
     private Rigidbody2D? _charge;
     private float _velocity;
     private float _chargeGravityScale = 1f;
+    private float _lifeLeft = float.PositiveInfinity;
 
     public void start(Rigidbody2D charge, float lifeTime, float velocity, float rotation)
     {
@@ -16,7 +20,7 @@ public class SpaceShip : Behaviour
         // The flight is a straight line whatever gravity does; the ball falls again once the ship is gone.
         _chargeGravityScale = charge.GravityScale;
         charge.GravityScale = 0f;
-        Invoke(nameof(autoDestroy), lifeTime);
+        _lifeLeft = lifeTime;
         Transform.SetParent(charge.Transform, worldPositionStays: false);
         Transform.LocalPosition = Vector2.Zero;
         Transform.Rotation = rotation;
@@ -26,6 +30,12 @@ public class SpaceShip : Behaviour
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
+        if (_lifeLeft <= 0f)
+        {
+            autoDestroy();
+            return;
+        }
+        _lifeLeft -= Time.DeltaTime;
         if (!_charge.IsAlive())
             return;
         _charge.Velocity = Transform.Right * _velocity;

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>Keeps an outline switched on for one sprite through its own property block, never its shared material.</summary>

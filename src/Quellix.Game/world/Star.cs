@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>A collectable star: the ball picks it up once per run; it comes back on STOP.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quellix.Platform;
 
 namespace Quellix.Game;
 

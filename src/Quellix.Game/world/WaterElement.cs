@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Game;
 
 /// <summary>Groups the three blocks of a stretch of water so the authors can lay it out as one.</summary>

@@ -78,5 +78,5 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDisable() => Stop();
 
-    private float EffectiveVolume(float scale) => Mute ? 0f : Math.Clamp(_volume * (float.IsNaN(scale) ? 0f : scale), 0f, 1f);
+    private float EffectiveVolume(float scale) => Mute ? 0f : Math.Clamp(_volume * (float.IsNaN(scale) ? 0f : scale) * Scene.Services.MasterVolume, 0f, 1f);
 }

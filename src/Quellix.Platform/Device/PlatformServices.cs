@@ -21,5 +21,20 @@ public sealed class PlatformServices
 
     public required IAnalyticsService Analytics { get; init; }
 
+    /// <summary>The system clipboard; a host without one keeps the text in the process.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The window's full-screen switch; a remembered value where the host has none to offer.</summary>
+    public IWindowMode Window { get; init; } = new MemoryWindowMode();
+
+    /// <summary>Scales every sound as it starts, 0 to 1 (the player's volume setting; 0 mutes).</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _masterVolume = 1f;
 }

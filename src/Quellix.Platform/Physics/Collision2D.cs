@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Quellix.Platform;
 
-/// <summary>A solid contact as delivered after the physics step, seen from the receiving object.</summary>
-public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, Vector2 normal, IReadOnlyList<Vector2> contactPoints)
+/// <summary>
+/// A solid contact as delivered after the physics step, seen from the receiving object. A value, so delivering
+/// contacts allocates nothing; a receiver may keep the copy it was given.
+/// </summary>
+public readonly struct Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, Vector2 normal, ContactPoints contactPoints)
 {
     /// <summary>The other object's collider.</summary>
     public Collider2D Collider { get; } = collider;
@@ -23,5 +26,5 @@ public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, V
     /// <summary>Contact normal pointing from the other collider towards the receiving one.</summary>
     public Vector2 Normal { get; } = normal;
 
-    public IReadOnlyList<Vector2> ContactPoints { get; } = contactPoints;
+    public ContactPoints ContactPoints { get; } = contactPoints;
 }

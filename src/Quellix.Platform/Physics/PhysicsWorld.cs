@@ -1,6 +1,4 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
@@ -77,10 +75,15 @@ public sealed class PhysicsWorld
     /// <summary>The engine world itself, for the benchmark that compares against stepping it directly.</summary>
     internal World Engine => _world;
 
-    /// <summary>When set, <see cref="EngineTicks"/> adds up the stopwatch ticks spent inside the engine's own step.</summary>
+    /// <summary>
+    /// When set, <see cref="EngineTicks"/> and <see cref="EngineBytes"/> add up the stopwatch ticks spent and the bytes
+    /// allocated inside the engine's own step, for the benchmarks that tell the game's share from the engine's.
+    /// </summary>
     internal bool MeasureEngine { get; set; }
 
     internal long EngineTicks { get; set; }
+
+    internal long EngineBytes { get; set; }
 
     /// <summary>The collider under a world point on the layers of <paramref name="layerMask"/> (bit n = layer n); the newest if several.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
@@ -337,9 +340,11 @@ public sealed class PhysicsWorld
 
         if (MeasureEngine)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _world.Step(dt);
             EngineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            EngineBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
         else
         {
@@ -497,7 +502,7 @@ public sealed class PhysicsWorld
         {
             if (_touchCount.ContainsKey(key) || !_pairs.Remove(key, out var pair))
                 continue;
-            _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, []));
+            _events.Add(new ContactEvent(pair.A, pair.B, false, pair.A.IsTrigger || pair.B.IsTrigger, default, default, default, default));
         }
         _endedPairs.Clear();
     }
@@ -541,16 +546,14 @@ public sealed class PhysicsWorld
         var va = VelocityOf(a);
         var vb = VelocityOf(b);
         if (trigger)
-            return new ContactEvent(a, b, true, true, va, vb, default, []);
+            return new ContactEvent(a, b, true, true, va, vb, default, default);
         contact.GetWorldManifold(out var normal, out var points);
         var n = new Vector2(normal.X, normal.Y);
         // The engine's normal points from its fixture A to B; ours from a to b.
         if (contact.FixtureA.Tag != a)
             n = -n;
         var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
-        var list = new Vector2[count];
-        for (var i = 0; i < count; i++)
-            list[i] = new Vector2(points[i].X, points[i].Y);
+        var list = new ContactPoints(count, new Vector2(points[0].X, points[0].Y), new Vector2(points[1].X, points[1].Y));
         return new ContactEvent(a, b, true, false, va, vb, n, list);
     }
 
@@ -579,7 +582,7 @@ public sealed class PhysicsWorld
         _receivers.Clear();
     }
 
-    private void SendCollision(Collider2D receiver, Collision2D collision, bool enter)
+    private void SendCollision(Collider2D receiver, in Collision2D collision, bool enter)
     {
         CollectReceivers(receiver);
         foreach (var b in _receivers)
@@ -661,5 +664,5 @@ public sealed class PhysicsWorld
         Vector2 VelocityA,
         Vector2 VelocityB,
         Vector2 Normal,
-        Vector2[] Points);
+        ContactPoints Points);
 }

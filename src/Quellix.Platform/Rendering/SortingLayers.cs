@@ -1,10 +1,28 @@
 namespace Quellix.Platform;
 
-/// <summary>The drawing layers from back to front; a name not listed draws after every listed one, in first-use order.</summary>
+/// <summary>
+/// The drawing layers from back to front. The platform knows only its own ("Background", "Default", "Front",
+/// "Overlay"); a game defines its order once at start, before anything is drawn. A name not listed draws after every
+/// listed one, in first-use order.
+/// </summary>
 public static class SortingLayers
 {
-    private static readonly List<string> Names = ["Background", "Default", "Game", "Front", "Overlay"];
+    private static readonly string[] PlatformLayers = ["Background", "Default", "Front", "Overlay"];
+    private static readonly List<string> Names = [.. PlatformLayers];
     private static readonly Lock Gate = new();
+
+    /// <summary>Sets the order of the layers, back to front; names used before and not listed keep their place after them.</summary>
+    public static void Define(IReadOnlyList<string> backToFront)
+    {
+        ArgumentNullException.ThrowIfNull(backToFront);
+        lock (Gate)
+        {
+            var others = Names.Where(n => !backToFront.Contains(n)).ToList();
+            Names.Clear();
+            Names.AddRange(backToFront.Distinct(StringComparer.Ordinal));
+            Names.AddRange(others);
+        }
+    }
 
     public static int IndexOf(string name)
     {

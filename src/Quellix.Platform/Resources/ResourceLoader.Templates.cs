@@ -86,6 +86,31 @@ public sealed partial class ResourceLoader
         return template;
     }
 
+    /// <summary>
+    /// A template read from text instead of a file: what a tool restores from a snapshot it wrote, or reads from a
+    /// folder of its own. With <paramref name="keep"/> it becomes the template of the path from now on (a tool that
+    /// wrote the file elsewhere); otherwise it is kept nowhere and a template already loaded at the path stays.
+    /// </summary>
+    /// <exception cref="TemplateException">The text is malformed or names an unknown type, field, object or asset.</exception>
+    public Template ReadTemplate(string path, string json, bool keep = false)
+    {
+        var key = CheckedPath(path);
+        if (keep)
+            return Parse(key, json);
+        var cached = _templates.GetValueOrDefault(key);
+        try
+        {
+            return Parse(key, json);
+        }
+        finally
+        {
+            if (cached is null)
+                _templates.Remove(key);
+            else
+                _templates[key] = cached;
+        }
+    }
+
     /// <summary>Resource paths use forward slashes and no leading or trailing slash.</summary>
     internal static string NormalizePath(string path) => (path ?? "").Replace('\\', '/').Trim('/');
 

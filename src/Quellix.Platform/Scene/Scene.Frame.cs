@@ -26,13 +26,14 @@ public sealed partial class Scene
         Input.Sample(Services.InputSource);
 
         // 2.
-        Time.Accumulator += deltaTime;
+        Time.Accumulator += (double)deltaTime * Time.Speed;
         var fixedDt = Time.FixedDeltaTime;
         double fixedStep = fixedDt;
         var steps = 0;
+        var maxSteps = Time.MaxStepsPerFrame * Math.Max(1, Time.Speed);
         Time.InFixedStep = true;
         Time.DeltaTime = fixedDt;
-        while (Time.Accumulator >= fixedStep && steps < Time.MaxStepsPerFrame)
+        while (Time.Accumulator >= fixedStep && steps < maxSteps)
         {
             Time.Accumulator -= fixedStep;
             Time.FixedTime += fixedStep;
@@ -44,7 +45,7 @@ public sealed partial class Scene
             Physics.DeliverContacts();
             steps++;
         }
-        if (steps == Time.MaxStepsPerFrame && Time.Accumulator >= fixedStep)
+        if (steps == maxSteps && Time.Accumulator >= fixedStep)
             Time.Accumulator %= fixedStep;
         Time.InFixedStep = false;
         // The frame's time is derived from the physics clock, never summed beside it, so the two cannot drift apart.

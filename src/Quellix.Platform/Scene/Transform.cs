@@ -155,6 +155,12 @@ public sealed class Transform : Component
             _localPosition = position;
             _localRotation = Angles.Normalize(rotation);
         }
+        else if (_parent.LocalToWorld.IsIdentity)
+        {
+            // A plain container (the pieces node): its children's local pose is their world pose.
+            _localPosition = position;
+            _localRotation = Angles.Normalize(rotation);
+        }
         else
         {
             _localPosition = _parent.InverseTransformPoint(position);

@@ -11,7 +11,7 @@ namespace Quellix.Platform;
 /// may share the file: each read and each change first picks up what they wrote. A symbolic link is written
 /// through to its target, which stays where the player put it.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     // A write inside this window after the last one may leave the same size and time stamp, so the content decides.
     private static readonly TimeSpan CoarseClockWindow = TimeSpan.FromSeconds(2);
@@ -505,6 +505,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             // Without libc there is no folder sync to ask for; the file itself was flushed.
         }
+    }
+
+    /// <summary>
+    /// Lets go of the side-file lock if a change holds it (the host shutting down inside one), so another
+    /// process is not kept waiting on a lock nobody will release.
+    /// </summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
     }
 
     private sealed class LockScope(FilePreferenceStore owner) : IDisposable

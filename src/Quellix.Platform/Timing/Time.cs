@@ -23,6 +23,18 @@ public sealed class Time
     /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped, so the game slows instead of spiralling.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
 
+    /// <summary>
+    /// How fast the simulation runs against the frame clock: 0 holds it, 2 and 4 run two and four times as many fixed
+    /// steps of the same length (the per-frame cap grows alike), so a run ends in the same place at every speed.
+    /// </summary>
+    public int Speed
+    {
+        get => _speed;
+        set => _speed = Math.Max(0, value);
+    }
+
+    private int _speed = 1;
+
     public int FrameCount { get; internal set; }
 
     /// <summary>Fixed steps run since the scene was loaded.</summary>

@@ -22,7 +22,7 @@ public sealed class Animator : Behaviour
     private float _time;
     private AnimationPose _pose = AnimationPose.Rest;
 
-    /// <summary>The built-in controller's name: "Dialog", "Promo", "Impulse" or "Glow".</summary>
+    /// <summary>The name of a controller the game defined (<see cref="AnimatorController.Define"/>).</summary>
     [Serialized] public string Controller { get; set; } = "";
 
     /// <summary>The clip playing (a return to rest is named "rest"), or null when at rest.</summary>
@@ -217,7 +217,7 @@ public sealed class Animator : Behaviour
     {
         var controller = AnimatorController.Find(Controller);
         if (controller is null)
-            WarnOnce($"controller:{Controller}", $"Animator on '{Name}' has no controller named '{Controller}'; known: {string.Join(", ", AnimatorController.BuiltInNames)}.");
+            WarnOnce($"controller:{Controller}", $"Animator on '{Name}' has no controller named '{Controller}'; known: {string.Join(", ", AnimatorController.Names)}.");
         return controller;
     }
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quellix.Platform;
 
 /// <summary>Something a canvas draws over its object's rectangle: an <see cref="Image"/> or a <see cref="Text"/>.</summary>

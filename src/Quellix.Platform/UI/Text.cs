@@ -10,6 +10,7 @@ public sealed class Text : Graphic
 {
     private LayoutKey _cachedKey;
     private TextLayout? _cached;
+    private string _cachedJoined = "";
 
     /// <summary>The words shown ("" draws nothing).</summary>
     [Serialized] public string Value { get; set; } = "";
@@ -51,7 +52,7 @@ public sealed class Text : Graphic
             return;
         var (min, max, rotation) = rect.ScreenQuad();
         var layout = LayoutIn(max - min, PixelsPerUnit(), canvas.TextMetrics);
-        into.Add(new UiDrawCommand(UiDrawKind.Text, min, max, color, Text: string.Join('\n', layout.Lines),
+        into.Add(new UiDrawCommand(UiDrawKind.Text, min, max, color, Text: _cachedJoined,
             FontSize: layout.PixelSize, Alignment: Alignment, Rotation: rotation, Bold: Bold));
     }
 
@@ -63,7 +64,10 @@ public sealed class Text : Graphic
         if (_cached is not null && key == _cachedKey)
             return _cached;
         _cachedKey = key;
-        return _cached = Compute(key);
+        _cached = Compute(key);
+        // Joined once per layout: texts are drawn every frame.
+        _cachedJoined = string.Join('\n', _cached.Lines);
+        return _cached;
     }
 
     private static TextLayout Compute(LayoutKey k)

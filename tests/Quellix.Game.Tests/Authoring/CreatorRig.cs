@@ -35,6 +35,13 @@ internal sealed class CreatorRig : IDisposable
     /// <summary>The file a level of the world and number is stored in.</summary>
     public string LevelFile(GameManager.Worlds world, int id) => Path.Combine(_root, GameManager.getLevelPath(world, id) + ".json");
 
+    /// <summary>
+    /// Puts a fixture level (from the tests' Fixtures folder) in place of a shipped one in the rig's copy of
+    /// the resources, so a test that leans on a level's blocks does not follow the shipped levels as they change.
+    /// </summary>
+    public void UseFixtureLevel(string fixture, GameManager.Worlds world, int id) =>
+        File.Copy(Fixtures.Path(fixture), LevelFile(world, id), overwrite: true);
+
     /// <summary>Opens the tool the way an author does, from the main menu.</summary>
     public CreatorRig Open()
     {
@@ -51,6 +58,17 @@ internal sealed class CreatorRig : IDisposable
         piece.Transform.SetPositionAndRotation(at, rotation);
         piece.Init();
         return piece;
+    }
+
+    /// <summary>SAVE, agreeing to every question it asks (the check's warnings, replacing a stored level).</summary>
+    public void SaveAgreeing() => ClickAgreeing(GameScene.CreatorSaveName);
+
+    /// <summary>Presses a button and says yes to every question that follows.</summary>
+    public void ClickAgreeing(string button)
+    {
+        Host.Click(button);
+        for (var i = 0; i < 3 && Dialog.isShowing() && Dialog.btnCancel!.GameObject.ActiveSelf; i++)
+            Host.Click(GameScene.DialogOkName);
     }
 
     /// <summary>Presses − or + until the panel shows the number.</summary>

@@ -27,7 +27,8 @@ public sealed class CreatorSettingsTests : IDisposable
         var host = _rig.Host;
 
         host.Click(GameScene.CreatorWorldName);
-        host.Click(GameScene.CreatorNewName);
+        // The world's look is an edit of the level open; NEW asks before it is dropped.
+        _rig.ClickAgreeing(GameScene.CreatorNewName);
 
         Assert.Equal(GameManager.Worlds.space, _rig.Level.world);
         var space = Creator.lookOf(GameManager.Worlds.space)!;
@@ -54,6 +55,8 @@ public sealed class CreatorSettingsTests : IDisposable
     [Fact]
     public void The_settings_buttons_edit_the_level_what_they_show_is_saved_and_a_look_sets_them_all()
     {
+        // A level of stone valleys and walls standing on a stone ground, in the earth look.
+        _rig.UseFixtureLevel("valley_level", GameManager.Worlds.earth, 3);
         _rig.Open();
         var host = _rig.Host;
         _rig.DialNumber(3);
@@ -92,7 +95,7 @@ public sealed class CreatorSettingsTests : IDisposable
 
         var number = _rig.Manager.getLevelsTotalCountWorld(GameManager.Worlds.earth) + 1;
         _rig.DialNumber(number);
-        host.Click(GameScene.CreatorSaveName);
+        _rig.SaveAgreeing();
         host.Click(GameScene.DialogOkName);
         var saved = host.Services.Resources.LoadTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, number))!;
         var settings = saved.Root.FindComponent<LevelSettings>()!;

@@ -63,4 +63,29 @@ public sealed class LeavingTheCreatorTests : IDisposable
         Assert.True(FormManager.instance.menuInicialForm!.GameObject.ActiveInHierarchy);
         Assert.False(_rig.Manager.getLevel().IsAlive());
     }
+
+    [Theory]
+    [InlineData(GameScene.ReportLevelsName)]
+    [InlineData(GameScene.ReportNextName)]
+    [InlineData(GameScene.ReportContinueName)]
+    public void The_reports_ways_out_of_the_creator_ask_first_when_there_is_unsaved_work(string button)
+    {
+        _rig.Open();
+        _rig.DialNumber(3);
+        _rig.Host.Click(GameScene.CreatorLoadName);
+        _rig.Host.Click(GameScene.CreatorStarName);
+        _rig.Manager.Play();
+        _rig.Host.Step();
+        _rig.Manager.levelCompleted();
+        _rig.Host.StepSeconds(GameManager.CompletionPause + 1f);
+        Assert.True(FormManager.instance!.reportForm!.isShowing());
+
+        _rig.Host.Click(button);
+        Assert.True(_rig.Dialog.isShowing());
+        Assert.Equal(Translator.instance().translate("creator_unsaved"), _rig.Dialog.txtMessage!.Value);
+        _rig.Host.Click(GameScene.DialogCancelName);
+        Assert.True(LevelCreator.isActive());
+        Assert.True(_rig.Level.isEditingMode());
+        Assert.Equal(4, _rig.Level.starsLevel!.stars.Length);
+    }
 }

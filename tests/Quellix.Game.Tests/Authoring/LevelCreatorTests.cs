@@ -153,12 +153,13 @@ public sealed class LevelCreatorTests : IDisposable
         _rig.DialNumber(NextEarth);
         Assert.False(File.Exists(_rig.LevelFile(GameManager.Worlds.earth, NextEarth)));
 
-        _rig.Host.Click(GameScene.CreatorSaveName);
+        _rig.SaveAgreeing();
 
         var file = _rig.LevelFile(GameManager.Worlds.earth, NextEarth);
         Assert.True(File.Exists(file));
         Assert.True(_rig.Dialog.isShowing());
-        Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
+        // The message may open with what the check before saving found; it ends saying where the level went.
+        Assert.EndsWith(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value, StringComparison.Ordinal);
         Assert.False(_rig.Dialog.btnCancel!.GameObject.ActiveSelf);
         // Nothing of the copy stays in the scene.
         Assert.Single(_rig.Host.Scene.FindObjectsOfType<Level>());
@@ -214,8 +215,7 @@ public sealed class LevelCreatorTests : IDisposable
         _rig.Host.Click(GameScene.DialogCancelName);
         Assert.Equal(before, File.ReadAllText(file));
 
-        _rig.Host.Click(GameScene.CreatorSaveName);
-        _rig.Host.Click(GameScene.DialogOkName);
+        _rig.SaveAgreeing();
         Assert.Equal(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value);
         Assert.NotEqual(before, File.ReadAllText(file));
         var saved = _rig.Host.Services.Resources.LoadTemplate("Levels/earth/level_2")!;
@@ -233,7 +233,8 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.Equal((GameManager.Worlds.space, GameManager.Worlds.space), (Creator.world, _rig.Level.world));
         Assert.Equal("SPACE", Creator.txtWorld!.Value);
         host.Click(GameScene.CreatorPlusName);
-        var number = NextEarth + 1;
+        // The world took its own next number along; + goes one past it.
+        var number = _shippedSpace + 2;
         Assert.Equal((number, number, number.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Creator.ID, _rig.Level.ID, Creator.txtNumber!.Value));
         Assert.Equal($"level_{number}", _rig.Level.GameObject.Name);
         host.Click(GameScene.CreatorTutorialName);
@@ -256,10 +257,12 @@ public sealed class LevelCreatorTests : IDisposable
         Assert.NotEmpty(elements.GetComponentsInChildren<BlackHole>(includeInactive: true));
         Assert.NotEmpty(elements.GetComponentsInChildren<Meteor>(includeInactive: true));
         Assert.NotEmpty(elements.GetComponentsInChildren<Water>(includeInactive: true));
-        Assert.Equal(6, elements.Transform.ChildCount);
+        // Black holes come in pairs.
+        Assert.Equal(7, elements.Transform.ChildCount);
 
         _rig.Place(Puzzle.TYPE.wood, Vector2.Zero);
         host.Click(GameScene.CreatorNewName);
+        host.Click(GameScene.DialogOkName);
         // A new space level has nothing but its starry backdrop.
         Assert.Equal(["backdrop"], _rig.Level.getElements()!.Children.Select(c => c.Name));
         Assert.Empty(_rig.SandBox.getListPuzzles());

@@ -7,9 +7,16 @@ namespace Quellix.Game.Tests.Controls;
 /// <summary>The real game scene with a real level loaded, and a finger that works in world units.</summary>
 internal sealed class InLevel : IDisposable
 {
-    public InLevel(int levelNumber = 2, bool mobile = false)
+    /// <param name="fixture">A fixture level (see <see cref="Fixtures"/>) read in place of the shipped earth level of that number.</param>
+    public InLevel(int levelNumber = 2, bool mobile = false, string? fixture = null)
     {
-        Host = new TestHost(GameScene.build);
+        ResourceLoader? resources = null;
+        if (fixture is not null)
+        {
+            resources = new ResourceLoader(ResourceLoader.DefaultRoot);
+            resources.ParseTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, levelNumber), File.ReadAllText(Fixtures.Path(fixture)));
+        }
+        Host = new TestHost(GameScene.build, resources: resources);
         Host.Platform.IsMobile = mobile;
         Host.Step();
         Game = GameManager.instance!;

@@ -56,6 +56,8 @@ public sealed class ShippedLevelTests
         Assert.False(game.RunUntilCompleted(), $"{world}/{number} is solved with no piece placed");
 
         game.Manager.Stop();
+        // A player's STOP and next PLAY are frames apart; meteors go back to their start on the frame after STOP.
+        game.Host.Step();
         game.Manager.createPuzzleFromPuzzlesSolution();
         Assert.Equal(game.Level.getPuzzlesSolution().Length, SandBox.instance!.getListPuzzles().Count);
         Assert.True(game.RunUntilCompleted(), $"{world}/{number} is not solved by its own solution; the ball ended at {game.BallPosition}");

@@ -56,7 +56,7 @@ public sealed class MenuTests : IDisposable
         var sky = Menu.Transform.Find(GameScene.MenuBackdropName)!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(sky.Contains(screen.Min) && sky.Contains(screen.Max), $"the sky covers {sky} of {screen}");
         var shown = Menu.GameObject.GetComponentsInChildren<Button>().Select(b => b.GetComponent<RectTransform>()!).ToList();
-        Assert.Equal(3, shown.Count);
+        Assert.Equal(4, shown.Count);
         foreach (var rect in shown.Append(Menu.Transform.Find(GameScene.MenuLogoName)!.GameObject.GetComponent<RectTransform>()!))
         {
             var bounds = rect.ScreenRect;
@@ -113,9 +113,11 @@ public sealed class MenuTests : IDisposable
 
         var button = MenuButton(GameScene.MenuLevelCreatorName);
         Assert.Equal(offered, button.GameObject.ActiveInHierarchy);
-        // With the button gone, share stands alone in the middle of its row.
+        // With the button gone, share and settings stand together in the middle of their row.
         var share = MenuButton(GameScene.MenuShareName).GetComponent<RectTransform>()!;
-        Assert.Equal(offered, Math.Abs(share.ScreenRect.Center.X - _host.Platform.ScreenWidth / 2f) > 1f);
+        var settings = MenuButton(GameScene.MenuSettingsName).GetComponent<RectTransform>()!;
+        var middle = (share.ScreenRect.Min.X + settings.ScreenRect.Max.X) / 2f;
+        Assert.Equal(offered, Math.Abs(middle - _host.Platform.ScreenWidth / 2f) > 1f);
         if (!offered)
             return;
 

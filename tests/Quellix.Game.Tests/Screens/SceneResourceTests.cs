@@ -20,7 +20,7 @@ public sealed partial class SceneResourceTests
             Assert.True(!trouble.Any(), $"at {screen}: {string.Join(" | ", trouble)}");
         });
 
-        Assert.Equal(9, visited.Count);
+        Assert.Equal(11, visited.Count);
     }
 
     [Fact]

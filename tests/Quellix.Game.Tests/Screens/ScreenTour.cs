@@ -18,6 +18,8 @@ internal static class ScreenTour
     public const string Report = "the report";
     public const string NewLevelsMessage = "a message";
     public const string Creator = "the level creator";
+    public const string Settings = "the settings";
+    public const string KeyHelp = "the keys overlay";
 
     public static TestHost Launch(int width = 1280, int height = 800)
     {
@@ -43,6 +45,11 @@ internal static class ScreenTour
         }
 
         show(Menu, forms.showInicialMenu, () => forms.menuInicialForm!.GameObject.ActiveInHierarchy);
+        show(Settings, forms.menuInicialForm!.OnClickSettings, () => forms.settingsForm!.GameObject.ActiveInHierarchy);
+        var help = forms.keyHelp!;
+        show(KeyHelp, help.show, help.isShowing);
+        help.hide();
+        forms.settingsForm!.OnClickBack();
         show(Worlds, forms.OnClickPlay, forms.worldsForm!.isShowing);
         show(NewLevelsMessage, forms.worldsForm.OnClickNewLevels, () => dialog.GameObject.ActiveInHierarchy);
         dialog.OnClickOk();

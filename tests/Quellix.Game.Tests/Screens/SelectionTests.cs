@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quellix.Platform;
 using Quellix.Testing;
@@ -124,7 +125,7 @@ public sealed class SelectionTests : IDisposable
         for (var p = 0; p < pages; p++)
             Assert.Equal(Enumerable.Range(p * 15 + 1, Math.Min(15, count - p * 15)), Numbers(Levels.pages[p]));
         Assert.Equal(Enumerable.Range(1, count), Levels.levelsButtonUI.Select(b => b.getIdLevel()));
-        Assert.Equal(Enumerable.Range(1, count).Select(n => n.ToString()), Levels.levelsButtonUI.Select(b => b.txtLevel!.Value));
+        Assert.Equal(Enumerable.Range(1, count).Select(n => n.ToString(CultureInfo.InvariantCulture)), Levels.levelsButtonUI.Select(b => b.txtLevel!.Value));
         Assert.Equal((page, display, page), Shown());
     }
 
@@ -356,14 +357,20 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_of_the_mouse_or_of_two_fingers_turns_no_page()
+    public void A_mouse_drag_turns_the_page_as_a_finger_does_and_two_fingers_turn_none()
     {
         Manager.earth_levels_count = 46;
         Forms.openLevelForm(GameManager.Worlds.earth);
         _host.Step();
 
+        // On a desktop the mouse is the finger: a drag with the button held is a swipe, a short one is not.
         Swipe(new Vector2(1000f, StripY), new Vector2(200f, StripY));
+        Assert.Equal(1, Levels.getCurrentIndex());
+        Swipe(new Vector2(200f, StripY), new Vector2(300f, StripY));
+        Assert.Equal(1, Levels.getCurrentIndex());
+        Swipe(new Vector2(200f, StripY), new Vector2(1000f, StripY));
         Assert.Equal(0, Levels.getCurrentIndex());
+        _host.Log.Lines.Clear();
 
         var fingers = new TwoFingers();
         _host.Services.InputSource = fingers;

@@ -103,6 +103,8 @@ public sealed class WindowShapeTests
                 ScreenTour.InLevel => [HUD.instance!.GameObject],
                 ScreenTour.LeaveDialog or ScreenTour.NewLevelsMessage => [forms.getDialog()!.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == GameScene.DialogPanelName).GameObject],
                 ScreenTour.Report => [forms.reportForm!.GameObject],
+                ScreenTour.Settings => [forms.settingsForm!.GameObject],
+                ScreenTour.KeyHelp => [forms.keyHelp!.panel!],
                 ScreenTour.Creator => [LevelCreator.instance!.GameObject, HUD.instance!.GameObject],
                 _ => throw new InvalidOperationException(name),
             };

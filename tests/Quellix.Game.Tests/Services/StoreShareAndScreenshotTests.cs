@@ -120,7 +120,7 @@ public sealed class StoreShareAndScreenshotTests : IDisposable
     {
         var picture = new RgbImage(4, 2, [.. Enumerable.Repeat((byte)200, 4 * 2 * 3)]);
         _host.Capture.Image = picture;
-        var maker = new ScreenShotMaker();
+        using var maker = new ScreenShotMaker();
         var runner = _host.Scene.CreateObject("shots").AddComponent<Runner>();
 
         runner.StartCoroutine(maker.screenshot());
@@ -154,7 +154,7 @@ public sealed class StoreShareAndScreenshotTests : IDisposable
     public void A_shared_screenshot_is_a_jpeg_of_quality_75()
     {
         _host.Capture.Image = new RgbImage(16, 16, [.. Enumerable.Range(0, 16 * 16 * 3).Select(i => (byte)(i * 7))]);
-        var maker = new ScreenShotMaker();
+        using var maker = new ScreenShotMaker();
         _host.Scene.CreateObject("shots").AddComponent<Runner>().StartCoroutine(maker.screenshot());
         _host.Step();
         var path = Path.Combine(_folder, "shot.jpg");

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quellix.Platform;
 using Quellix.Testing;
 

@@ -81,6 +81,9 @@ public sealed class SolutionMarkerLookTests
         var cover = new HashSet<(int, int)>();
         foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>())
         {
+            // The arrow of a pad or a rocket tells which way it pushes; it is no part of the piece's shape.
+            if (renderer.Name == "push_arrow")
+                continue;
             var sprite = renderer.Sprite!;
             var image = ImageResult.FromMemory(File.ReadAllBytes(sprite.FilePath!), ColorComponents.RedGreenBlueAlpha);
             var size = sprite.WorldSize;

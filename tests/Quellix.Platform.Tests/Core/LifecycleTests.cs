@@ -1,12 +1,13 @@
 using System.Collections;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Core;
 
-public sealed class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private sealed class Probe : Behaviour
     {

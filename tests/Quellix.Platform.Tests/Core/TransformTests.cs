@@ -1,12 +1,13 @@
 using System.Numerics;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Core;
 
-public sealed class TransformTests
+public sealed class TransformTests : IDisposable
 {
     private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private GameObject Make(string name, Transform? parent = null) => _host.Scene.CreateObject(name, parent);
 

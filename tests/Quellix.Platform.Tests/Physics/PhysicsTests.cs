@@ -1,12 +1,13 @@
 using System.Numerics;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.Physics;
 
-public sealed class PhysicsTests
+public sealed class PhysicsTests : IDisposable
 {
     private readonly TestHost _host = new() { FrameTime = 0.02f };
+
+    public void Dispose() => _host.Dispose();
 
     private Quellix.Platform.Scene S => _host.Scene;
 
@@ -86,6 +87,11 @@ public sealed class PhysicsTests
         Assert.Equal(["hit:ground"], ballLog.Events);
         Assert.Same(ground, ballLog.Collisions[0].GameObject);
         Assert.True(ballLog.Collisions[0].RelativeVelocity.Y > 1f, "the ground approaches the falling ball from below");
+        // A circle on a box touches at one point: under the ball, on the ground's top.
+        var point = Assert.Single(ballLog.Collisions[0].ContactPoints);
+        Assert.Equal(0.5f, point.Y, 1);
+        Assert.Equal(0f, point.X, 1);
+        Assert.Equal(point, Assert.Single(groundLog.Collisions[0].ContactPoints));
     }
 
     [Fact]

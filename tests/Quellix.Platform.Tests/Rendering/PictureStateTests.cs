@@ -118,7 +118,9 @@ public sealed class PictureStateTests : IDisposable
         Assert.False(Frame());
 
         var animator = _panel.GameObject.AddComponent<Animator>();
-        animator.Controller = "Promo";
+        // A looping tween of the test's own: the picture changes every frame it plays.
+        AnimatorController.Define("PictureStatePulse").WhileBool("promo", new AnimationClip("pulse", 1f, loop: true, t => AnimationPose.Scaled(1f + 0.1f * t, 1f)));
+        animator.Controller = "PictureStatePulse";
         animator.SetBool("promo", true);
         Assert.True(Frame());
         Assert.True(Frame());

@@ -226,6 +226,25 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_the_store_inside_an_update_lets_go_of_the_file_lock()
+    {
+        var store = Open();
+        var lockPath = PrefsPath + ".lock";
+        bool freed = false;
+
+        store.Update(() =>
+        {
+            store.SetInt("x", 1);
+            Assert.Throws<IOException>(() => new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+            store.Dispose();
+            using var other = new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            freed = true;
+        });
+
+        Assert.True(freed);
+    }
+
+    [Fact]
     public void An_update_is_one_locked_read_modify_write_saved_in_one_write()
     {
         var a = Open();

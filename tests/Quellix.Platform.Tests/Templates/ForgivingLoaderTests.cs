@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Platform.Tests.Templates;
 
 /// <summary>A loader that reports to a log, as the running game's does: damaged files are named once and read as absent.</summary>

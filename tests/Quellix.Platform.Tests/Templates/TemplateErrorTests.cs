@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Platform.Tests.Templates;
 
 public sealed class TemplateErrorTests : IDisposable

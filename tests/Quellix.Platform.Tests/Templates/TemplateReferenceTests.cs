@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Quellix.Platform;
 
 namespace Quellix.Platform.Tests.Templates;
 

@@ -1,4 +1,3 @@
-using Quellix.Platform;
 using Quellix.Testing;
 using StbImageWriteSharp;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellix.Platform;
 using Quellix.Testing;
 
 namespace Quellix.Platform.Tests.UI;

@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Platform.Tests.UI;
 
 public sealed class FontLocatorTests : IDisposable

@@ -10,7 +10,6 @@ public static class SceneArt
         new("ball", 60, 60, Ball),
         new("ball_glow", 128, 128, BallGlow),
         new("star", 80, 80, Star),
-        new("star_sparkle", 32, 32, Sparkle),
         new("hole", 120, 60, Hole),
         new("hole_space", 120, 60, SpaceHole),
         new("flag", 80, 160, Flag),
@@ -94,13 +93,6 @@ public static class SceneArt
         c.Draw(glow, 0, 0);
         c.Fill(spikes, color);
         c.Fill(Shapes.Circle(cx, cy, width * 0.9f), Rgba.White);
-    }
-
-    private static Canvas Sparkle()
-    {
-        var c = new Canvas(32, 32);
-        Glint(c, 16f, 16f, 14.5f, 3.2f, Rgba.Hex("FFF3B0"));
-        return c;
     }
 
     /// <summary>Soil with darker blotches, specks and small pebbles; seamless when tile is set.</summary>

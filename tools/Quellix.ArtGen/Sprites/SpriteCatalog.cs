@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Quellix.ArtGen.Sprites;
@@ -22,7 +23,7 @@ public static class SpriteCatalog
         for (var i = 0; i < Borders.Count; i++)
         {
             var b = Borders[i];
-            sb.Append($"  \"{b.Name}\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}]");
+            sb.Append(CultureInfo.InvariantCulture, $"  \"{b.Name}\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}]");
             sb.Append(i + 1 < Borders.Count ? ",\n" : "\n");
         }
         return sb.Append("}\n").ToString();

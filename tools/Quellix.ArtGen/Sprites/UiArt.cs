@@ -20,14 +20,15 @@ public static class UiArt
         new("icon_next", I, I, () => IconArt.Glyph(ArrowRight())),
         new("icon_back", I, I, () => IconArt.Glyph(ArrowRight().Rotate(48f, 48f, MathF.PI))),
         new("icon_retry", I, I, () => IconArt.Glyph(Retry())),
+        new("icon_undo", I, I, () => IconArt.Glyph(Retry())),
+        new("icon_redo", I, I, () => IconArt.Glyph(Mirror(Retry()))),
+        new("icon_pause", I, I, () => IconArt.Glyph(Shapes.Union(Shapes.Box(28f, 24f, 42f, 72f, 4f), Shapes.Box(54f, 24f, 68f, 72f, 4f)))),
         new("icon_solution", I, I, () => IconArt.Glyph(Bulb())),
         new("icon_share", I, I, () => IconArt.Glyph(Share())),
         new("icon_levels", I, I, () => IconArt.Glyph(Grid())),
         new("icon_star_on", I, I, () => IconArt.Glyph(StarShape())),
         new("icon_star_off", I, I, StarOff),
-        new("icon_lock", I, I, () => IconArt.Glyph(Lock())),
         new("icon_close", I, I, () => IconArt.Glyph(Shapes.Union(Shapes.Capsule(28f, 28f, 68f, 68f, 8f), Shapes.Capsule(68f, 28f, 28f, 68f, 8f)))),
-        new("icon_rate", I, I, () => IconArt.Glyph(Heart())),
         new("icon_creator", I, I, () => IconArt.Glyph(Pencil())),
         new("icon_settings", I, I, () => IconArt.Glyph(Gear())),
         new("ring", 256, 256, Ring),
@@ -46,6 +47,9 @@ public static class UiArt
     }
 
     private static Sdf Rounded(List<(float, float)> pts, float r) => Polygon.InsetConvex(pts, r).Sdf.Offset(r);
+
+    /// <summary>The shape flipped left to right across the icon's middle.</summary>
+    private static Sdf Mirror(Sdf s) => (x, y) => s(I - x, y);
 
     private static Sdf Bars(float y) => Shapes.Capsule(24f, y, 72f, y, 6.5f);
 
@@ -172,22 +176,6 @@ public static class UiArt
         c.ShadowUnder(Rgba.Black.WithAlpha(0.3f), 3f, 0, 2);
         return c;
     }
-
-    private static Sdf Lock()
-    {
-        var body = Shapes.Box(22f, 42f, 74f, 82f, 9f);
-        var shackle = Shapes.Union(
-            Shapes.Arc(48f, 38f, 16f, MathF.PI, 0f, 5.5f),
-            Shapes.Capsule(32f, 38f, 32f, 46f, 5.5f),
-            Shapes.Capsule(64f, 38f, 64f, 46f, 5.5f));
-        var keyhole = Shapes.Union(Shapes.Circle(48f, 58f, 5.5f), Shapes.Capsule(48f, 58f, 48f, 70f, 3f));
-        return Shapes.Union(Shapes.Subtract(body, keyhole), shackle);
-    }
-
-    private static Sdf Heart() => Shapes.SmoothUnion(4f,
-        Shapes.Circle(35f, 38f, 17f),
-        Shapes.Circle(61f, 38f, 17f),
-        Rounded([(20f, 44f), (76f, 44f), (48f, 78f)], 4f));
 
     private static Sdf Pencil()
     {

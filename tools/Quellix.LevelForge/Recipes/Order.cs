@@ -1,6 +1,8 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLate;
 
 namespace Quellix.LevelForge;
 
@@ -13,7 +15,19 @@ public static class Order
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
         // 1-15: the pieces one at a time, then first pairs.
+        new TurnedRamp(),
         new PlankBridge(),
+        new TrunkTerraces(),
+        new MetalChute(),
+        new TriangleChimney(),
+        new GravityCeiling(),
+        new TyreOverWall(),
+        new RocketChasm(),
+        new ImpulseWell(),
+        new ChimneyAndWell(),
+        new ChuteAndCeiling(),
+        new ChimneyToCeiling(),
+        new ChimneyAndBridge(),
 
         // 16-30: every kind known, combined; decoys from 23 on.
         .. Band.Levels,
@@ -21,6 +35,30 @@ public static class Order
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
+        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
+        new MoonBridge(),
+        new PlanetCatch(),
+        new MeteorPlug(),
+        new MetalLid(),
+        new TrunkAfterTwin(),
+        new RocketWall(),
+        new FirstOrbit(),
+        new PadOverMeteor(),
+        new GravityTilt(),
+        new BlackHoleLeap(),
+        new TyreTunnel(),
+        new RocketThroughTwin(),
+    ];
+
+    /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
+    public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
+    [
+        // 23-30: two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
+        new Slingshot(),
+        new MeteorRoof(),
+        new HoleRelay(),
+        new PadRunway(),
+        new Trench(),
     ];
 
     public static IReadOnlyList<Placed> All()
@@ -28,6 +66,7 @@ public static class Order
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
+        all.AddRange(SpaceFrom23.Select((r, i) => new Placed(r, GameManager.Worlds.space, 23 + i)));
         return all;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
 using StbTrueTypeSharp;
@@ -214,6 +215,7 @@ public sealed class TextMetrics
             _lineHeightUnits = ascent - descent + lineGap;
         }
 
+        [SuppressMessage("Reliability", "CA2000", Justification = "A face keeps its font for as long as the process measures text.")]
         public static Face? Load(string path, out string? error)
         {
             error = null;
@@ -262,11 +264,18 @@ public sealed class TextMetrics
 
         public float LineHeight(float size) => _lineHeightUnits * size / _unitsPerPixelHeight;
 
+        // Text is measured every frame something is drawn: known advances are read without making a delegate.
         public float Advance(int codepoint, int previous, float size)
         {
-            var units = _advances.GetOrAdd(codepoint, AdvanceUnits);
+            if (!_advances.TryGetValue(codepoint, out var units))
+                units = _advances.GetOrAdd(codepoint, AdvanceUnits(codepoint));
             if (previous >= 0)
-                units += _kerning.GetOrAdd((previous, codepoint), k => StbTrueType.stbtt_GetCodepointKernAdvance(_font, k.Item1, k.Item2));
+            {
+                var pair = (previous, codepoint);
+                if (!_kerning.TryGetValue(pair, out var kern))
+                    kern = _kerning.GetOrAdd(pair, StbTrueType.stbtt_GetCodepointKernAdvance(_font, previous, codepoint));
+                units += kern;
+            }
             return units * size / _unitsPerPixelHeight;
         }
 

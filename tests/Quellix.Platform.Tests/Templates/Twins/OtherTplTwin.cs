@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Platform.Tests.Templates.OtherTwins;
 
 /// <summary>The other component type named TplTwin.</summary>

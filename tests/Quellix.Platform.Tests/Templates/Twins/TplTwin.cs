@@ -1,5 +1,3 @@
-using Quellix.Platform;
-
 namespace Quellix.Platform.Tests.Templates.Twins;
 
 /// <summary>Shares its simple name with another component type, so templates must name it in full.</summary>

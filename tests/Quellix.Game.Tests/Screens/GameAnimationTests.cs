@@ -2,10 +2,13 @@ using System.Numerics;
 using Quellix.Platform;
 using Quellix.Testing;
 
-namespace Quellix.Platform.Tests.UI;
+namespace Quellix.Game.Tests.Screens;
 
-public class AnimatorTests
+/// <summary>The game's tweens, played by the platform's animator.</summary>
+public class GameAnimationTests
 {
+    public GameAnimationTests() => GameAnimations.register();
+
     private static Animator Animated(TestHost host, string controller, Vector2 restScale)
     {
         var obj = host.Scene.CreateObject("Animated");
