@@ -28,6 +28,7 @@ public static class Order
         new ChuteAndCeiling(),
         new ChimneyToCeiling(),
         new ChimneyAndBridge(),
+        new ChuteGullyRocket(),
 
         // 16-30: every kind known, combined; decoys from 23 on.
         .. Band.Levels,
