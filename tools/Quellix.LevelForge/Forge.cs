@@ -47,15 +47,15 @@ public static class Forge
             warnings.Add("the solution's path never leaves the path of the run with no piece: no room for stars on it");
         for (var i = 0; i < stars.Count; i++)
         {
-            if (!LevelLab.OpenArea.Contains(stars[i]))
+            if (!Game.OpenArea.contains(stars[i]))
                 warnings.Add(string.Create(CultureInfo.InvariantCulture, $"star {i + 1} at ({stars[i].X:F2}, {stars[i].Y:F2}) is outside the open area (under the bar, off the screen or under the buttons)"));
         }
         foreach (var p in b.SolutionPieces)
         {
-            if (!LevelLab.OpenArea.Contains(p.At))
+            if (!Game.OpenArea.contains(p.At))
                 warnings.Add(string.Create(CultureInfo.InvariantCulture, $"the solution's {p.Kind} at ({p.At.X:F2}, {p.At.Y:F2}) is where a player cannot lay it"));
         }
-        if (!LevelLab.OpenArea.Contains(b.HoleAt))
+        if (!Game.OpenArea.contains(b.HoleAt))
             warnings.Add("the hole is outside the open area");
         return new ForgedLevel(placed, b, text, stars, final, finalBare, warnings);
     }

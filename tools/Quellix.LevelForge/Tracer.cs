@@ -114,7 +114,7 @@ public static class Tracer
             var seconds = f * LevelTrial.FrameTime;
             if (manager.isCompleted())
                 return new Trace(path, TrialOutcome.Completed, stars, seconds) { PiecesAtEnd = End() };
-            if (LevelLab.OpenArea.HasLeft(at))
+            if (OpenArea.hasLeft(at))
                 return new Trace(path, TrialOutcome.LeftArea, stars, seconds) { PiecesAtEnd = End() };
             // An orbit moves the ball with its velocity held at zero, so rest is judged by where it went.
             var moving = (body.IsAlive() && body!.Velocity.Length() > RestSpeed) || Vector2.Distance(at, path[^2]) > RestSpeed * LevelTrial.FrameTime;

@@ -40,7 +40,7 @@ public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int Neve
 
     public static Placement RandomPlacement(Puzzle.TYPE kind, LabRandom random)
     {
-        var at = OpenArea.RandomPoint(random);
+        var at = OpenAreaSampling.RandomPoint(random);
         return new Placement(kind, at, random.Range(0f, 360f));
     }
 

@@ -83,7 +83,7 @@ public static class LevelTrial
             var at = ball.Transform.Position;
             if (manager.isCompleted())
                 return new TrialResult(TrialOutcome.Completed, manager.getMatchInfo().starsCollected, seconds, at);
-            if (OpenArea.HasLeft(at))
+            if (OpenArea.hasLeft(at))
                 return new TrialResult(TrialOutcome.LeftArea, manager.getMatchInfo().starsCollected, seconds, at);
             if (f % RestCheckFrames != 0)
                 continue;
@@ -116,7 +116,7 @@ public static class LevelTrial
                 continue;
             }
             var (at, angle) = before[i];
-            if (!OpenArea.HasLeft(pose.At) && (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees))
+            if (!OpenArea.hasLeft(pose.At) && (Vector2.Distance(at, pose.At) > RestDistance || MathF.Abs(Angles.DeltaAngle(angle, pose.Angle)) > RestDegrees))
                 moved = true;
             before[i] = pose;
         }

@@ -76,7 +76,15 @@ public sealed partial class LevelCreator
         if (!camera.IsAlive() || !hud.IsAlive())
             return false;
         var screen = camera.WorldToScreenPoint(p);
-        var covers = new Component?[] { hud.buttonAction, hud.btnSolution, hud.btnNext, hud.btnMenu, hud.slotsUi };
+        // The aids' buttons top left are hidden in the creator too, and show over the level once it is played.
+        var history = ArrangementHistory.instance;
+        var speed = history.IsAlive() ? history.GetComponent<RunSpeed>() : null;
+        var codes = history.IsAlive() ? history.GetComponent<SolutionCodes>() : null;
+        var covers = new Component?[]
+        {
+            hud.buttonAction, hud.btnSolution, hud.btnNext, hud.btnMenu, hud.slotsUi,
+            history?.btnUndo, history?.btnRedo, speed?.btnSpeed, speed?.btnPause, codes?.btnCopy, codes?.btnPaste,
+        };
         foreach (var c in covers)
         {
             // The level is also played without the creator, where the hidden buttons are back.

@@ -208,11 +208,13 @@ public sealed partial class LevelCreator
             _typingAxis = -1;
     }
 
-    /// <summary>The back key leaves typing first, then the tool.</summary>
+    /// <summary>The back key leaves typing first, then the settings section, then the tool.</summary>
     public void OnBackKey()
     {
         if (isTyping())
             _typingAxis = -1;
+        else if (settingsPanel.IsAlive() && settingsPanel.ActiveSelf)
+            settingsPanel.SetActive(false);
         else
             OnClickClose();
     }

@@ -267,6 +267,27 @@ public sealed class AuthoringToolsTests : IDisposable
         Assert.False(LevelCreator.isActive());
     }
 
+    [Fact]
+    public void Closing_the_window_with_unsaved_work_asks_first_and_quits_only_on_yes()
+    {
+        var scene = _rig.Host.Scene;
+        Assert.True(scene.AllowClose());
+        _rig.Open();
+        _rig.Host.Click(GameScene.CreatorNewName);
+        Assert.True(scene.AllowClose());
+
+        _rig.Host.Click(GameScene.CreatorStarName);
+        Assert.False(scene.AllowClose());
+        Assert.True(_rig.Dialog.isShowing());
+        Assert.Equal(Translator.instance().translate("creator_unsaved"), _rig.Dialog.txtMessage!.Value);
+        _rig.Host.Click(GameScene.DialogCancelName);
+        Assert.False(scene.QuitRequested);
+
+        Assert.False(scene.AllowClose());
+        _rig.Host.Click(GameScene.DialogOkName);
+        Assert.True(scene.QuitRequested);
+    }
+
     [Theory]
     [InlineData("earth", 8)]
     [InlineData("earth", 9)]
@@ -394,6 +415,30 @@ public sealed class AuthoringToolsTests : IDisposable
         _rig.DialNumber(Creator.firstFreeNumber(GameManager.Worlds.earth));
         _rig.Host.Click(GameScene.CreatorSaveName);
         Assert.Equal(Translator.instance().translate("creator_check_stars")!.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "3", StringComparison.Ordinal) + "\n" + Translator.instance().translate("creator_save_anyway"), _rig.Dialog.txtMessage.Value);
+    }
+
+    /// <summary>A start point under a button of the overlay would be hidden from the player once the level is played.</summary>
+    [Theory]
+    [InlineData(GameScene.ButtonMenuName)]
+    [InlineData(GameScene.ButtonRedoName)]
+    [InlineData(GameScene.ButtonCopyCodeName)]
+    public void The_check_warns_of_a_start_point_under_a_button_of_the_overlay(string button)
+    {
+        _rig.Open();
+        var outside = Translator.instance().translate("creator_check_outside")!.Replace("{0}", "", StringComparison.Ordinal);
+        Assert.DoesNotContain(Creator.checkLevel(), w => w.StartsWith(outside, StringComparison.Ordinal));
+
+        var rect = _rig.Host.Scene.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == button).GetComponent<RectTransform>()!.ScreenRect;
+        var start = _rig.Level.ballGuide!.Transform;
+        var camera = _rig.Host.Scene.MainCamera!;
+        // The button's point nearest the middle of the view: inside the reference area where the button reaches into it.
+        var middle = Screen(Vector2.Zero);
+        var under = Vector2.Clamp(middle, rect.Min + new Vector2(2f), rect.Max - new Vector2(2f));
+        start.Position = camera.ScreenToWorldPoint(under);
+        var area = SceneEditorGizmo.getSizeWorld();
+        Assert.InRange(start.Position.Y, area[2].Y, area[0].Y);
+        Assert.True(rect.Contains(Screen(start.Position)));
+        Assert.Contains(Creator.checkLevel(), w => w.StartsWith(outside, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -112,4 +112,26 @@ public sealed class CreatorSettingsTests : IDisposable
         Assert.Equal("EARTH", Creator.txtLook.Value);
         Assert.Equal((earth.sky, earth.text, -30f, stone, Loaded("Sprites/hole")), (Settings.skyColor, Settings.textColor, Settings.gravity.Y, Block("well_floor").Sprite, HoleRenderer.Sprite));
     }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_section_before_it_leaves_the_tool()
+    {
+        _rig.Open();
+        var host = _rig.Host;
+        host.Click(GameScene.CreatorStarName);
+        host.Click(GameScene.CreatorSettingsName);
+        Assert.True(Creator.settingsPanel!.ActiveInHierarchy);
+
+        host.Input.TapKey(Key.Escape);
+        host.Step();
+        Assert.False(Creator.settingsPanel.ActiveSelf);
+        Assert.False(_rig.Dialog.isShowing());
+        Assert.True(LevelCreator.isActive());
+
+        // Then, with the section closed, the back key asks about the unsaved star as before.
+        host.Input.TapKey(Key.Escape);
+        host.Step();
+        Assert.True(_rig.Dialog.isShowing());
+    }
+
 }
