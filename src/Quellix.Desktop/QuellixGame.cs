@@ -58,6 +58,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _framesDrawn;
     private Action? _drawScene;
+    private bool _exitingOnRequest;
     private bool _drawnNotShown;
     private int _drawWidth;
     private int _drawHeight;
@@ -153,7 +154,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
         if (scene.QuitRequested)
         {
-            Exit();
+            ExitOnRequest();
             return;
         }
         if (scene.ReloadRequested)
@@ -164,7 +165,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (_options.ScreenshotPath is { } path && ++_framesDrawn >= _options.ScreenshotFrames)
         {
             SaveScreenshot(path);
-            Exit();
+            ExitOnRequest();
         }
     }
 
@@ -188,7 +189,25 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (!_options.ExitsAtFirstFrame || _frame is null)
             return;
         Console.WriteLine("first frame");
+        ExitOnRequest();
+    }
+
+    /// <summary>The game quits itself: nothing more to ask.</summary>
+    private void ExitOnRequest()
+    {
+        _exitingOnRequest = true;
         Exit();
+    }
+
+    /// <summary>The window's close button asks the game first: with unsaved work in the level creator it asks the author.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_exitingOnRequest && _scene is { } scene && !scene.AllowClose())
+        {
+            args.Cancel = true;
+            return;
+        }
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()

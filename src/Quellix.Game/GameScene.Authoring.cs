@@ -95,6 +95,8 @@ public static partial class GameScene
         canvas.ReferenceResolution = new Vector2(2000f, 1250f);
         go.AddComponent<SceneEditorGizmo>();
         var creator = go.AddComponent<LevelCreator>();
+        // Closing the window is a way out of the creator too: unsaved work is asked about first.
+        scene.CloseRequested = () => LevelCreator.allowClose(scene);
         creator.world = GameManager.Worlds.earth;
         creator.sceneElementTemplate = template(resources, "Templates/block_stone");
         creator.spriteBlockEarth = sprite(scene, "Sprites/block_stone");

@@ -1,5 +1,20 @@
 namespace Quellix.Game;
 
+// Which controller calls which. A controller reaches another through the field this builder sets on it, else
+// through the other's static instance (published when its object is created, cleared when it is destroyed).
+//   overlay buttons, keys  -> GameManager (PLAY/STOP, next level, make a piece), FormManager (screens, dialog)
+//   GameManager            -> SandBox, EditorGame, Tutorial (its fields), HUD (bar, PLAY/STOP, solution),
+//                             FormManager (the report, when a level is completed), LevelCreator.isActive()
+//   HUD                    -> GameManager (make a piece, play), FormManager (dialog, main menu)
+//   EditorGame             -> GameManager, SandBox (delete or make a piece), LevelCreator while authoring
+//   FormManager            -> its screens and the dialog (its fields), GameManager (open, leave a level)
+//   screens                -> FormManager (open another screen), GameManager (load a level, its counts)
+//   Tutorial               -> GameManager, SandBox, HUD
+//   KeyboardPlay           -> GameManager, SandBox, HUD, FormManager, EditorGame (its field)
+//   ArrangementHistory     -> GameManager, SandBox; NearMiss -> RunTrail
+//   LevelCreator           -> GameManager, SandBox, HUD; the rest ask it isActive()
+//   PuzzleSolution         -> SolutionsPrefs (the markers' look); buttons -> SoundClick (the click)
+
 /// <summary>
 /// Composition of the one game scene: which controllers, panels and screens it holds and their scene values. Each
 /// area adds its objects in its own partial file.

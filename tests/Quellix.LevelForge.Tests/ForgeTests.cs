@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellix.Game;
+using Quellix.LevelLab;
 using Quellix.Platform;
 using Quellix.Testing;
 
@@ -82,6 +83,31 @@ public sealed class ForgeTests
 
         Assert.True(forged.Solution.Stars == 2, Forge.Describe(forged.Solution) + string.Join("; ", forged.Stars));
         Assert.Contains(forged.Warnings, w => w.Contains("collects 2 of 3 stars", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_ball_circling_a_planet_is_traced_on_round_its_orbit_and_not_taken_for_at_rest()
+    {
+        // The orbit moves the ball with its velocity held at zero.
+        var forged = Forge.Make(new Placed(new Orbit(), GameManager.Worlds.space, 7), ResourceLoader.DefaultRoot);
+
+        var path = forged.Solution.Path;
+        Assert.Equal(TrialOutcome.NeverEnded, forged.Solution.Outcome);
+        var planet = new Vector2(0f, 2f);
+        Assert.All(path.Skip(path.Count / 2), p => Assert.InRange(Vector2.Distance(p, planet), 2.5f, 3.5f));
+        Assert.True(path.Skip(path.Count / 2).Max(p => p.X) - path.Skip(path.Count / 2).Min(p => p.X) > 4f, "the ball went round, not stood still");
+    }
+
+    /// <summary>No gravity: a pad throws the ball past a planet, which catches it and keeps it circling.</summary>
+    private sealed class Orbit : Recipe
+    {
+        public override void Build(LevelBuilder level) => level
+            .Teaches("a fixture")
+            .Start(-5f, 0f)
+            .Hole(6f, -3f)
+            .Planet(PlanetKind.Ice, 0f, 2f)
+            .Piece(Puzzle.TYPE.impulse, -5f, 0f)
+            .Star(-7f, 4f);
     }
 
     private sealed class OffStar : Recipe

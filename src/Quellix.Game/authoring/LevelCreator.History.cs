@@ -114,6 +114,18 @@ public sealed partial class LevelCreator
             leave();
     }
 
+    /// <summary>
+    /// The window is being closed: true when nothing would be lost; otherwise the author is asked and the game quits
+    /// only on their yes.
+    /// </summary>
+    public static bool allowClose(Scene scene)
+    {
+        if (!isActive() || _instance is not { } creator || !creator.hasUnsavedChanges() || getDialog() is null)
+            return true;
+        creator.confirmDiscard(scene.Quit);
+        return false;
+    }
+
     /// <summary>Steps are taken where an edit can have ended: a release, a key, the end of a quarter turn.</summary>
     protected override void LateUpdate()
     {

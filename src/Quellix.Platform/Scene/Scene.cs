@@ -74,6 +74,15 @@ public sealed partial class Scene
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Set by the game: asked when the player closes the window (not when the game quits itself). False keeps the
+    /// game open, for example to ask about unsaved work first; the game may still <see cref="Quit"/> later.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; set; }
+
+    /// <summary>Whether closing the window may go ahead now.</summary>
+    public bool AllowClose() => CloseRequested?.Invoke() ?? true;
+
     /// <summary>Creates an empty active object under <paramref name="parent"/> (the root when null), keeping local placement at zero.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {

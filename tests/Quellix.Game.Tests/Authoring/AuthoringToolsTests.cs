@@ -267,6 +267,27 @@ public sealed class AuthoringToolsTests : IDisposable
         Assert.False(LevelCreator.isActive());
     }
 
+    [Fact]
+    public void Closing_the_window_with_unsaved_work_asks_first_and_quits_only_on_yes()
+    {
+        var scene = _rig.Host.Scene;
+        Assert.True(scene.AllowClose());
+        _rig.Open();
+        _rig.Host.Click(GameScene.CreatorNewName);
+        Assert.True(scene.AllowClose());
+
+        _rig.Host.Click(GameScene.CreatorStarName);
+        Assert.False(scene.AllowClose());
+        Assert.True(_rig.Dialog.isShowing());
+        Assert.Equal(Translator.instance().translate("creator_unsaved"), _rig.Dialog.txtMessage!.Value);
+        _rig.Host.Click(GameScene.DialogCancelName);
+        Assert.False(scene.QuitRequested);
+
+        Assert.False(scene.AllowClose());
+        _rig.Host.Click(GameScene.DialogOkName);
+        Assert.True(scene.QuitRequested);
+    }
+
     [Theory]
     [InlineData("earth", 8)]
     [InlineData("earth", 9)]

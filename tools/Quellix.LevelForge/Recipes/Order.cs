@@ -24,7 +24,6 @@ public static class Order
         new RocketChasm(),
         new ImpulseWell(),
         new ChimneyAndWell(),
-        new ChimneyToCeiling(),
         new ChimneyAndBridge(),
         new ChuteGullyRocket(),
         new ChuteAndCeiling(),
@@ -47,14 +46,20 @@ public static class Order
         new RocketThroughTwin(),
     ];
 
-    /// <summary>Space from level 23 on: combinations with decoys, then the three-piece levels of the last third.</summary>
-    public static IReadOnlyList<Recipe> SpaceFrom23 { get; } =
+    /// <summary>
+    /// Space after the first levels: combinations with decoys, then the three-piece levels of the last third. They
+    /// follow on from the last level of <see cref="Space"/>, so a world never has a gap.
+    /// </summary>
+    public static IReadOnlyList<Recipe> SpaceLater { get; } =
     [
-        // 23-30: two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
+        // Two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
         new Slingshot(),
         new MeteorRoof(),
         new HoleRelay(),
         new PadRunway(),
+        new SidewaysFall(),
+
+        // Three pieces, none of them to spare, as every level of the last third will need.
         new Trench(),
     ];
 
@@ -63,7 +68,7 @@ public static class Order
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
-        all.AddRange(SpaceFrom23.Select((r, i) => new Placed(r, GameManager.Worlds.space, 23 + i)));
+        all.AddRange(SpaceLater.Select((r, i) => new Placed(r, GameManager.Worlds.space, Space.Count + 1 + i)));
         return all;
     }
 }

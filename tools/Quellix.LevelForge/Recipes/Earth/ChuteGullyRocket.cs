@@ -18,12 +18,14 @@ public sealed class ChuteGullyRocket : Recipe
         .GroundSpan(-3.6f, -2.3f, top: -1.6f, name: "gully")
         .Water(-2.95f, -1.1f, 1.3f, 1f)
         .GroundSpan(-2.3f, -1.92f, top: 0.5f, name: "notch_right")
-        .GroundSpan(-1.92f, 0.6f, top: 1.1f)
+        .GroundSpan(-1.92f, -0.6f, top: 1.1f)
+        .GroundSpan(-0.6f, 0.6f, top: 0.3f, name: "step_down")
+        .Block(-2.5f, 2.45f, 4.2f, 0.7f, name: "roof")
         .GroundSpan(0.6f, 4f, top: -3.4f, name: "chasm")
         .Water(2.3f, -2.9f, 3.4f, 1f)
-        .GroundWithHole(4f, 10f, top: 0.8f, holeX: 5.3f, backstop: 1.6f)
+        .GroundWithHole(4f, 10f, top: 0f, holeX: 5.3f, backstop: 1f)
         .Piece(Puzzle.TYPE.metal, -6.25f, 1.67f, rotation: -31.6f)
         .Piece(Puzzle.TYPE.trunk, -2.95f, 0.8f)
-        .Piece(Puzzle.TYPE.rocket, 0.2f, 1.5f)
+        .Piece(Puzzle.TYPE.rocket, 0.2f, 0.7f)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }

@@ -2,11 +2,11 @@ using Quellix.Game;
 
 namespace Quellix.LevelForge.Recipes.SpaceLate;
 
-/// <summary>Moon gravity: the ball drops into a black hole, comes out on a high ledge and needs a plank up to the hole.</summary>
+/// <summary>Moon gravity: the ball drops into a black hole, comes out on a high ledge and needs a plank over the gap to the hole.</summary>
 public sealed class HoleRelay : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("a black hole lifts the ball to a high ledge; a plank laid as a ramp takes it up over the gap to the hole")
+        .Teaches("a black hole lifts the ball to a high ledge; a plank slid under the overhang bridges the gap to the hole")
         .Gravity(Gravities.Moon)
         .Sky("#1A1036")
         .Start(-6.8f, 1.5f)

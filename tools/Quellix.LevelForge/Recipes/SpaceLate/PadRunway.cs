@@ -6,7 +6,7 @@ namespace Quellix.LevelForge.Recipes.SpaceLate;
 public sealed class PadRunway : Recipe
 {
     public override void Build(LevelBuilder level) => level
-        .Teaches("in very low gravity a pad on the runway hops the ball up a step it cannot climb; the third star sits high")
+        .Teaches("in very low gravity a pad on the runway hops the ball up a step it cannot climb")
         .Gravity(-4f)
         .Sky("#0B2233")
         .Start(-7.2f, 1.2f)

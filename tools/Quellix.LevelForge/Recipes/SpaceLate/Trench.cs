@@ -10,7 +10,7 @@ public sealed class Trench : Recipe
     public override void Build(LevelBuilder level)
     {
         level
-            .Teaches("a trench under a low ceiling, three pieces long: two planks and a bar slid in end to end make a floor")
+            .Teaches("a trench three pieces long: two planks and a bar laid end to end in it make a floor; two are not enough")
             .Gravity(Gravities.Moon)
             .Sky("#14263A")
             .Start(-7.9f, 1.4f)
@@ -20,8 +20,6 @@ public sealed class Trench : Recipe
         var trenchFloor = Floor with { Y0 = Floor.Y0 - 0.4f };
         trenchFloor.Shelf(level, -4.2f, 2f, 1.6f, name: "trench");
         Floor.Shelf(level, 2f, 4.4f, 2f);
-        (Floor with { Y0 = Floor.Y0 + 2.1f }).Shelf(level, -4.4f, 2.2f, 0.4f, name: "ceiling");
-        level.Block(2.05f, 2f, 0.3f, 2.6f, name: "ceiling_wall");
         var top = Floor.TopAt(4.4f);
         level.Cup(5f, top - 0.05f, 4.4f, 5.6f, bottom: top - 2f)
             .Block(5.85f, top + 0.5f, 0.5f, 1.4f, name: "stop")
