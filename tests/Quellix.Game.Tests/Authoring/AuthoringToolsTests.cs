@@ -417,6 +417,20 @@ public sealed class AuthoringToolsTests : IDisposable
         Assert.Equal(Translator.instance().translate("creator_check_stars")!.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "3", StringComparison.Ordinal) + "\n" + Translator.instance().translate("creator_save_anyway"), _rig.Dialog.txtMessage.Value);
     }
 
+    [Fact]
+    public void A_run_in_the_creator_shows_none_of_the_aids_buttons_under_its_panel()
+    {
+        _rig.Open();
+        _rig.Host.Click(GameScene.ButtonActionName);
+        _rig.Host.StepSeconds(0.5f);
+        Assert.True(_rig.Manager.isOnPlay());
+        var aids = _rig.Host.Scene.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.Name is GameScene.ButtonSpeedName or GameScene.ButtonPauseName or GameScene.ButtonUndoName or GameScene.ButtonCopyCodeName)
+            .ToList();
+        Assert.Equal(4, aids.Count);
+        Assert.All(aids, b => Assert.False(b.GameObject.ActiveInHierarchy, b.Name));
+    }
+
     /// <summary>A start point under a button of the overlay would be hidden from the player once the level is played.</summary>
     [Theory]
     [InlineData(GameScene.ButtonMenuName)]
