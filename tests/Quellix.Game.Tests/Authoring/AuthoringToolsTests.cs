@@ -268,6 +268,27 @@ public sealed class AuthoringToolsTests : IDisposable
     }
 
     [Fact]
+    public void Saving_leaves_nothing_selected_nor_outlined()
+    {
+        _rig.Open();
+        _rig.Host.Click(GameScene.CreatorNewName);
+        var piece = _rig.Place(Puzzle.TYPE.wood, new Vector2(-2f, 1f));
+        Press(piece.Transform.Position);
+        Assert.Same(piece, Editor.getSelectableCurrent());
+        var ring = Editor.editorSelectableUi!;
+        Assert.True(ring.GameObject.ActiveSelf);
+
+        // The tool's own save, which the panel's SAVE and its check both go through.
+        var copy = Creator.save();
+
+        Assert.NotNull(copy);
+        Assert.Null(Editor.getSelectableCurrent());
+        Assert.False(ring.GameObject.ActiveSelf);
+        Assert.All(piece.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.NotEqual(1f, r.Material?.GetFloat("_ShowOutLine") ?? 0f));
+        _rig.Host.Scene.DestroyImmediate(copy!.GameObject);
+    }
+
+    [Fact]
     public void Closing_the_window_with_unsaved_work_asks_first_and_quits_only_on_yes()
     {
         var scene = _rig.Host.Scene;
