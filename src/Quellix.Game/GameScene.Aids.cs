@@ -4,8 +4,9 @@ namespace Quellix.Game;
 
 /// <summary>
 /// The player's aids in a level: undo and redo, the run's speed and pause, the last runs' trails, the near-miss line
-/// and the solution codes. Their buttons sit in the top-left corner: the arranging ones while arranging, the run's
-/// ones in the same places while a run goes.
+/// and the solution codes. The round buttons sit on the left end of the inventory bar (undo and redo while arranging,
+/// speed and pause in the same places while a run goes), where no level puts anything; the code buttons sit along the
+/// top, right of where levels drop their ball from the top-left corner.
 /// </summary>
 public static partial class GameScene
 {
@@ -29,16 +30,16 @@ public static partial class GameScene
 
         var history = root.GameObject.AddComponent<ArrangementHistory>();
         history.editorGame = editor;
-        history.btnUndo = aidButton(scene, ButtonUndoName, root.Transform, new Vector2(64f, -64f), "Sprites/icon_undo", out _);
+        history.btnUndo = aidButton(scene, ButtonUndoName, root.Transform, new Vector2(64f, 64f), "Sprites/icon_undo", out _);
         history.btnUndo.OnClick.AddListener(history.OnClickUndo);
-        history.btnRedo = aidButton(scene, ButtonRedoName, root.Transform, new Vector2(164f, -64f), "Sprites/icon_redo", out _);
+        history.btnRedo = aidButton(scene, ButtonRedoName, root.Transform, new Vector2(164f, 64f), "Sprites/icon_redo", out _);
         history.btnRedo.OnClick.AddListener(history.OnClickRedo);
 
         var speed = root.GameObject.AddComponent<RunSpeed>();
-        speed.btnSpeed = aidButton(scene, ButtonSpeedName, root.Transform, new Vector2(64f, -64f), null, out _);
+        speed.btnSpeed = aidButton(scene, ButtonSpeedName, root.Transform, new Vector2(64f, 64f), null, out _);
         speed.txtSpeed = text(uiNode(scene, "label", speed.btnSpeed.Transform, Center, new Vector2(70f, 40f), Vector2.Zero), "1x", 30f, Color.White);
         speed.btnSpeed.OnClick.AddListener(speed.OnClickSpeed);
-        speed.btnPause = aidButton(scene, ButtonPauseName, root.Transform, new Vector2(164f, -64f), "Sprites/icon_pause", out var pauseIcon);
+        speed.btnPause = aidButton(scene, ButtonPauseName, root.Transform, new Vector2(164f, 64f), "Sprites/icon_pause", out var pauseIcon);
         speed.iconPause = pauseIcon;
         speed.spritePause = pauseIcon?.Sprite;
         speed.spriteResume = sprite(scene, "Sprites/icon_play");
@@ -46,9 +47,9 @@ public static partial class GameScene
 
         var codes = root.GameObject.AddComponent<SolutionCodes>();
         codes.editorGame = editor;
-        codes.btnCopy = aidPill(scene, ButtonCopyCodeName, root.Transform, new Vector2(310f, -64f), "code_copy");
+        codes.btnCopy = aidPill(scene, ButtonCopyCodeName, root.Transform, new Vector2(350f, -64f), "code_copy");
         codes.btnCopy.OnClick.AddListener(codes.OnClickCopy);
-        codes.btnPaste = aidPill(scene, ButtonPasteCodeName, root.Transform, new Vector2(480f, -64f), "code_paste");
+        codes.btnPaste = aidPill(scene, ButtonPasteCodeName, root.Transform, new Vector2(520f, -64f), "code_paste");
         codes.btnPaste.OnClick.AddListener(codes.OnClickPaste);
 
         buildNearMiss(scene, root.Transform, hud);
@@ -87,9 +88,9 @@ public static partial class GameScene
     }
 
     /// <summary>A round button in the top-left corner, hidden until its controller shows it.</summary>
-    private static Button aidButton(Scene scene, string name, Transform parent, Vector2 fromTopLeft, string? iconPath, out Image? icon)
+    private static Button aidButton(Scene scene, string name, Transform parent, Vector2 fromBottomLeft, string? iconPath, out Image? icon)
     {
-        var node = uiNode(scene, name, parent, new Vector2(0f, 1f), new Vector2(84f, 84f), fromTopLeft);
+        var node = uiNode(scene, name, parent, Vector2.Zero, new Vector2(84f, 84f), fromBottomLeft);
         image(node, sprite(scene, "Sprites/ui_button_round"), AidFace, raycast: true);
         var button = node.GameObject.AddComponent<Button>();
         icon = iconPath is null ? null

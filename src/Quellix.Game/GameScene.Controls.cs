@@ -51,7 +51,8 @@ public static partial class GameScene
         var editor = buildEditorGame(scene, ring);
         ring.registerDeletePuzzle(editor.OnDeletePuzzle);
         ring.registerRotatePuzzle(editor.OnRotateSelectable);
-        buildAids(scene, canvasObject.Transform, hud, editor);
+        // Under the overlay's node, so that the overlay key reaches the aids' buttons with the level's own.
+        buildAids(scene, hud.Transform, hud, editor);
 
         manager.btnAction = hud.buttonAction;
         manager.editorGame = editor;

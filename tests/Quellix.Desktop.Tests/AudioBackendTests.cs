@@ -46,6 +46,21 @@ public sealed class AudioBackendTests
     }
 
     [Fact]
+    public void Disposing_the_backend_releases_the_sounds_it_made_from_clips()
+    {
+        var audio = new MonoGameAudioBackend(new MemoryLog());
+        if (audio.IsSilent)
+            return;
+        audio.Play(new AudioClip("tone", 22050, 1, new short[2205]), 1f, 1f, loop: false);
+        var made = Assert.Single(audio.CachedSounds);
+
+        audio.Dispose();
+
+        Assert.True(made.IsDisposed);
+        Assert.Empty(audio.CachedSounds);
+    }
+
+    [Fact]
     public void A_clip_the_device_refuses_is_skipped_and_the_next_one_still_plays()
     {
         var log = new MemoryLog();

@@ -72,6 +72,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>The sounds made from clips and kept for their next play.</summary>
+    internal IEnumerable<SoundEffect> CachedSounds => _effects.Select(pair => pair.Value);
+
     public void Dispose()
     {
         foreach (var instance in _playing)

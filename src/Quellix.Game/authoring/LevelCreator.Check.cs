@@ -76,7 +76,7 @@ public sealed partial class LevelCreator
         if (!camera.IsAlive() || !hud.IsAlive())
             return false;
         var screen = camera.WorldToScreenPoint(p);
-        // The aids' buttons top left are hidden in the creator too, and show over the level once it is played.
+        // The aids. buttons are hidden in the creator too, and show over the level once it is played.
         var history = ArrangementHistory.instance;
         var speed = history.IsAlive() ? history.GetComponent<RunSpeed>() : null;
         var codes = history.IsAlive() ? history.GetComponent<SolutionCodes>() : null;

@@ -54,8 +54,10 @@ public sealed class RunSpeed : Behaviour
     private void apply(bool onPlay)
     {
         Scene.Time.Speed = !onPlay ? 1 : _paused ? 0 : speed;
-        show(btnSpeed, onPlay);
-        show(btnPause, onPlay);
+        // The creator's panel sits where these buttons go: there they would only peek out from under it.
+        var shown = onPlay && !LevelCreator.isActive();
+        show(btnSpeed, shown);
+        show(btnPause, shown);
         if (txtSpeed.IsAlive() && !ReferenceEquals(txtSpeed.Value, labels[_speedIndex]))
             txtSpeed.Value = labels[_speedIndex];
         var icon = _paused ? spriteResume : spritePause;

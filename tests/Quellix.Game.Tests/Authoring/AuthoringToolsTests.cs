@@ -268,6 +268,27 @@ public sealed class AuthoringToolsTests : IDisposable
     }
 
     [Fact]
+    public void Saving_leaves_nothing_selected_nor_outlined()
+    {
+        _rig.Open();
+        _rig.Host.Click(GameScene.CreatorNewName);
+        var piece = _rig.Place(Puzzle.TYPE.wood, new Vector2(-2f, 1f));
+        Press(piece.Transform.Position);
+        Assert.Same(piece, Editor.getSelectableCurrent());
+        var ring = Editor.editorSelectableUi!;
+        Assert.True(ring.GameObject.ActiveSelf);
+
+        // The tool's own save, which the panel's SAVE and its check both go through.
+        var copy = Creator.save();
+
+        Assert.NotNull(copy);
+        Assert.Null(Editor.getSelectableCurrent());
+        Assert.False(ring.GameObject.ActiveSelf);
+        Assert.All(piece.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.NotEqual(1f, r.Material?.GetFloat("_ShowOutLine") ?? 0f));
+        _rig.Host.Scene.DestroyImmediate(copy!.GameObject);
+    }
+
+    [Fact]
     public void Closing_the_window_with_unsaved_work_asks_first_and_quits_only_on_yes()
     {
         var scene = _rig.Host.Scene;
@@ -415,6 +436,20 @@ public sealed class AuthoringToolsTests : IDisposable
         _rig.DialNumber(Creator.firstFreeNumber(GameManager.Worlds.earth));
         _rig.Host.Click(GameScene.CreatorSaveName);
         Assert.Equal(Translator.instance().translate("creator_check_stars")!.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "3", StringComparison.Ordinal) + "\n" + Translator.instance().translate("creator_save_anyway"), _rig.Dialog.txtMessage.Value);
+    }
+
+    [Fact]
+    public void A_run_in_the_creator_shows_none_of_the_aids_buttons_under_its_panel()
+    {
+        _rig.Open();
+        _rig.Host.Click(GameScene.ButtonActionName);
+        _rig.Host.StepSeconds(0.5f);
+        Assert.True(_rig.Manager.isOnPlay());
+        var aids = _rig.Host.Scene.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.Name is GameScene.ButtonSpeedName or GameScene.ButtonPauseName or GameScene.ButtonUndoName or GameScene.ButtonCopyCodeName)
+            .ToList();
+        Assert.Equal(4, aids.Count);
+        Assert.All(aids, b => Assert.False(b.GameObject.ActiveInHierarchy, b.Name));
     }
 
     /// <summary>A start point under a button of the overlay would be hidden from the player once the level is played.</summary>

@@ -240,4 +240,34 @@ public sealed class KeyboardOverlayTests : IDisposable
         Tap(Key.D1);
         Assert.Equal(2, SandBox.instance.getListPuzzles().Count);
     }
+
+    [Fact]
+    public void M_reaches_the_aids_buttons_too_and_enter_presses_undo()
+    {
+        Tap(Key.D1);
+        _level.Host.Step();
+        Assert.Single(SandBox.instance!.getListPuzzles());
+        Tap(Key.M);
+        _level.Host.Step();
+
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 30 && Focus.focused!.Name != GameScene.ButtonUndoName; i++)
+        {
+            reached.Add(Focus.focused.Name);
+            Tap(Key.Tab);
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            reached.Add(Focus.focused!.Name);
+            Tap(Key.Tab);
+        }
+        Assert.Contains(GameScene.ButtonCopyCodeName, reached);
+        Assert.Contains(GameScene.ButtonPasteCodeName, reached);
+
+        for (var i = 0; i < 30 && Focus.focused!.Name != GameScene.ButtonUndoName; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.Empty(SandBox.instance.getListPuzzles());
+    }
+
 }

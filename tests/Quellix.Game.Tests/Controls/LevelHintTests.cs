@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Quellix.Platform;
 using Quellix.Testing;
@@ -99,4 +100,43 @@ public sealed class LevelHintTests
 
         Assert.False(Hint(host).isShowing());
     }
+
+    /// <summary>Earth 1's tall wall on the left reaches up beside the line; a longer language's words must not run over it.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1900, 480)]
+    public void The_hint_narrows_to_the_sky_beside_the_blocks_that_reach_up_into_it_also_after_a_resize(int width, int height)
+    {
+        using var host = new TestHost();
+        host.Platform.DeviceLanguage = "French";
+        GameScene.build(host.Scene, "earth/1");
+        host.Step(2);
+        AssertClearOfScenery(host);
+
+        host.Platform.ScreenWidth = width;
+        host.Platform.ScreenHeight = height;
+        host.Step(2);
+        AssertClearOfScenery(host);
+    }
+
+    private static void AssertClearOfScenery(TestHost host)
+    {
+        var hint = Hint(host);
+        Assert.True(hint.isShowing());
+        var rect = hint.label!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(rect.Size.X > 300f, $"the hint at {rect} is squeezed");
+        var camera = host.Scene.MainCamera!;
+        var level = SandBox.instance!.getLevel()!;
+        var scenery = level.GameObject.GetComponentsInChildren<SceneElement>().Select(b => b.GameObject)
+            .Concat(level.GameObject.GetComponentsInChildren<Flag>().Select(f => f.GameObject))
+            .SelectMany(o => o.GetComponents<SpriteRenderer>());
+        foreach (var renderer in scenery)
+        {
+            var (lo, hi) = SceneryFill.extendedBounds(renderer, camera.WorldView);
+            Vector2 low = camera.WorldToScreenPoint(lo), high = camera.WorldToScreenPoint(hi);
+            var overlaps = rect.Min.X < high.X && rect.Max.X > low.X && rect.Min.Y < high.Y && rect.Max.Y > low.Y;
+            Assert.False(overlaps, $"the hint at {rect} lies over {renderer.GameObject.Name} at {low}-{high}");
+        }
+    }
+
 }

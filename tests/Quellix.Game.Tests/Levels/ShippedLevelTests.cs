@@ -115,10 +115,22 @@ public sealed class ShippedLevelTests
         var touched = markers.Select(m => (m.Name, m.Transform.Position))
             .Concat(level.starsLevel.stars.Select(s => (s.Name, s.Transform.Position)))
             .Append(("start", level.ballGuide.Transform.Position));
+        // The aids' buttons show over the level while the player arranges and runs it: laid out, none may hide it.
+        var history = ArrangementHistory.instance!;
+        var speed = history.GetComponent<RunSpeed>()!;
+        var codes = history.GetComponent<SolutionCodes>()!;
+        Button[] aids = [history.btnUndo!, history.btnRedo!, speed.btnSpeed!, speed.btnPause!, codes.btnCopy!, codes.btnPaste!];
+        foreach (var b in aids)
+            b.GameObject.SetActive(true);
+        game.Host.Step();
+        var camera = game.Host.Scene.MainCamera!;
         foreach (var (name, at) in touched)
         {
             Assert.True(at.X is > Left and < Right && at.Y is > Bottom and < Top, $"{name} at {at} is off the open screen");
             Assert.False(at.X > ButtonsLeft && at.Y > ButtonsBottom, $"{name} at {at} is under the overlay's buttons");
+            var screen = camera.WorldToScreenPoint(at);
+            foreach (var b in aids)
+                Assert.False(b.GetComponent<RectTransform>()!.ScreenRect.Contains(screen), $"{name} at {at} is under the {b.Name} button");
         }
     }
 

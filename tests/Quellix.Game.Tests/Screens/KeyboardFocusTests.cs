@@ -51,6 +51,8 @@ public sealed class KeyboardFocusTests : IDisposable
     [Fact]
     public void From_the_menu_to_a_level_with_the_keys_alone_the_arrows_moving_the_frame_over_the_level_grid()
     {
+        // One page of levels, whatever ships: no page arrows between the grid and the back button.
+        GameManager.instance!.earth_levels_count = 15;
         Assert.Null(Focus.focused);
         Tap(Key.Down);
         Assert.Equal(GameScene.MenuPlayName, Focus.focused!.Name);

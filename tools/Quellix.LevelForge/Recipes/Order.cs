@@ -1,5 +1,6 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
+using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMore;
@@ -29,6 +30,12 @@ public static class Order
         new ChuteGullyRocket(),
         new ChuteAndCeiling(),
     ];
+
+    /// <summary>
+    /// Earth after the pieces have been met one at a time: every kind known, combined. They follow on from the last
+    /// level of <see cref="Earth"/>, so a world never has a gap.
+    /// </summary>
+    public static IReadOnlyList<Recipe> EarthLater => Band.Levels;
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
@@ -71,6 +78,7 @@ public static class Order
     {
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
+        all.AddRange(EarthLater.Select((r, i) => new Placed(r, GameManager.Worlds.earth, Earth.Count + 1 + i)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
         all.AddRange(SpaceLater.Select((r, i) => new Placed(r, GameManager.Worlds.space, Space.Count + 1 + i)));
         return all;

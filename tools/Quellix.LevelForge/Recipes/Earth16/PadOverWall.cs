@@ -1,0 +1,29 @@
+using Quellix.Game;
+
+namespace Quellix.LevelForge.Recipes.Earth16;
+
+/// <summary>A pad throws the ball over the wall into a flooded gully; a plank there is the floor it rolls on into the tunnel.</summary>
+public sealed class PadOverWall : Recipe
+{
+    public override void Build(LevelBuilder level) => level
+        .Teaches("a pad throws the ball over the wall; a plank over the flooded gully takes it into the tunnel")
+        .Sky("#D6ECFF")
+        .Tiles(Tile.Stone, Tile.Metal)
+        .Cloud(-4.5f, 3.8f)
+        .Start(-7.4f, 0.9f)
+        .Block(-6.8f, -0.35f, 2.2f, 0.4f, rotation: -25f)
+        .GroundSpan(-10f, -0.2f, top: -1.5f)
+        .GroundSpan(-0.2f, 0.4f, top: 0.5f)
+        .GroundSpan(0.4f, 1.2f, top: -1.5f)
+        .Pool(1.2f, 2.4f, -1.8f, -3.2f)
+        .HoleInGround(5.62f, -1.5f, 2.4f, 6.4f)
+        .Block(4.4f, 0.3f, 4.0f, 1.0f, tile: Tile.Metal)
+        .Block(4.5f, 1.1f, 4.4f, 0.5f, rotation: 12f, tile: Tile.Metal)
+        .GroundSpan(6.0f, 10f, top: 1.3f)
+        .Flag(6.4f, 2.1f)
+        .Piece(Puzzle.TYPE.impulse, -1.6f, -1.1f, 72f)
+        .Piece(Puzzle.TYPE.wood, 1.9f, -1.2f)
+        .Extra(Puzzle.TYPE.wood)
+        .StarsOnPath(0.45f, 0.8f)
+        .Star(0.1f, 1.55f);
+}
