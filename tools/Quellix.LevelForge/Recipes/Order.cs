@@ -72,6 +72,7 @@ public static class Order
 
         // Planets, meteors and black holes in the combinations.
         new NotchPadPlanet(),
+        new MeteorThroughTwin(),
     ];
 
     public static IReadOnlyList<Placed> All()
