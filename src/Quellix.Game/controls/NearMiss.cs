@@ -7,6 +7,12 @@ namespace Quellix.Game;
 public sealed class NearMiss : Behaviour
 {
     public const string textId = "near_miss";
+
+    /// <summary>The line for a run that ended far from the hole, where "so close" would ring false.</summary>
+    public const string textIdFar = "near_miss_far";
+
+    /// <summary>Up to this distance from the hole, in world units, a run came close.</summary>
+    public float closeDistance = 1.5f;
     public const string pulseBool = "promo";
 
     /// <summary>Seconds of simulated time the ball must lie still before the run counts as over.</summary>
@@ -65,7 +71,7 @@ public sealed class NearMiss : Behaviour
         var translator = Translator.instance();
         var distance = run.closest.ToString("0.0", translator.textCulture);
         if (txtNearMiss.IsAlive())
-            txtNearMiss.Value = (translator.translate(textId) ?? "{0}").Replace("{0}", distance, StringComparison.Ordinal);
+            txtNearMiss.Value = (translator.translate(run.closest <= closeDistance ? textId : textIdFar) ?? "{0}").Replace("{0}", distance, StringComparison.Ordinal);
         if (panel.IsAlive())
             panel.SetActive(true);
         if (mark.IsAlive())

@@ -79,15 +79,17 @@ public sealed class RunTrailTests
     [Fact]
     public void A_run_that_cannot_succeed_says_how_close_it_came_marks_the_point_and_pulses_stop()
     {
-        using var game = new InLevel(4);
+        // The bare ball here ends far from the hole: the line says how close it came, without calling it close.
+        using var game = new InLevel(2, fixture: "two_star_level");
         var near = game.Host.Scene.FindObjectOfType<NearMiss>()!;
         game.Host.Click(GameScene.ButtonActionName);
         Assert.True(game.Host.StepUntil(near.isShowing, 20f), "the ball never came to an end");
         Assert.True(game.Game.isOnPlay());
 
         var run = RunTrail.instance!.currentRun;
+        Assert.True(run.closest > near.closeDistance, $"the bare run came within {run.closest} of the hole");
         var distance = run.closest.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal($"So close: {distance} from the hole", near.txtNearMiss!.Value);
+        Assert.Equal($"Closest to the hole: {distance}", near.txtNearMiss!.Value);
         Assert.True(near.panel!.ActiveSelf);
         Assert.True(near.mark!.ActiveSelf);
         Assert.Equal(run.closestPoint, near.mark.Transform.Position);
@@ -102,14 +104,19 @@ public sealed class RunTrailTests
     [Fact]
     public void The_near_miss_line_writes_the_distance_the_way_the_players_language_does()
     {
-        using var host = new Quellix.Testing.TestHost();
+        // "So close", in French with its decimal comma: here every miss counts as close.
+        var resources = new ResourceLoader(ResourceLoader.DefaultRoot);
+        resources.ParseTemplate(GameManager.getLevelPath(GameManager.Worlds.earth, 4), File.ReadAllText(Fixtures.Path("pad_and_bar_level")));
+        using var host = new Quellix.Testing.TestHost(resources: resources);
         host.Platform.DeviceLanguage = "French";
         GameScene.build(host.Scene, "earth/4");
         host.Step();
         var near = host.Scene.FindObjectOfType<NearMiss>()!;
+        near.closeDistance = 100f;
         host.Click(GameScene.ButtonActionName);
         Assert.True(host.StepUntil(near.isShowing, 20f));
-        var distance = RunTrail.instance!.currentRun.closest.ToString("0.0", System.Globalization.CultureInfo.GetCultureInfo("fr"));
+        var run = RunTrail.instance!.currentRun;
+        var distance = run.closest.ToString("0.0", System.Globalization.CultureInfo.GetCultureInfo("fr"));
         Assert.Contains(",", distance);
         Assert.Equal($"Presque\u00a0: à {distance} du trou", near.txtNearMiss!.Value);
     }
