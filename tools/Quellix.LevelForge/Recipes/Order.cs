@@ -13,29 +13,31 @@ namespace Quellix.LevelForge;
 /// </summary>
 public static class Order
 {
+    /// <summary>
+    /// Earth in order of measured solve rate, falling: the pieces one at a time (each new kind on its own, with its
+    /// hint), a first pair of known kinds among them, then combinations.
+    /// </summary>
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
-        // 1-15: the pieces one at a time, then first pairs.
         new TurnedRamp(),
         new PlankBridge(),
         new TrunkTerraces(),
         new MetalChute(),
         new TriangleChimney(),
         new GravityCeiling(),
+        new TwoPools(),
         new TyreOverWall(),
         new RocketChasm(),
         new ImpulseWell(),
-        new ChimneyAndWell(),
+        new DropAndTurn(),
+        new RocketShaft(),
         new ChimneyAndBridge(),
+        new PadOverWall(),
+        new ChimneyAndWell(),
         new ChuteGullyRocket(),
+        new TurnBack(),
         new ChuteAndCeiling(),
     ];
-
-    /// <summary>
-    /// Earth after the pieces have been met one at a time: every kind known, combined. They follow on from the last
-    /// level of <see cref="Earth"/>, so a world never has a gap.
-    /// </summary>
-    public static IReadOnlyList<Recipe> EarthLater => Band.Levels;
 
     public static IReadOnlyList<Recipe> Space { get; } =
     [
@@ -79,7 +81,6 @@ public static class Order
     {
         var all = new List<Placed>();
         all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
-        all.AddRange(EarthLater.Select((r, i) => new Placed(r, GameManager.Worlds.earth, Earth.Count + 1 + i)));
         all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
         all.AddRange(SpaceLater.Select((r, i) => new Placed(r, GameManager.Worlds.space, Space.Count + 1 + i)));
         return all;
