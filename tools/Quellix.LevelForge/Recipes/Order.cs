@@ -25,14 +25,13 @@ public static class Order
         new MetalChute(),
         new TriangleChimney(),
         new GravityCeiling(),
-        new TwoPools(),
+        // TwoPools, RocketShaft and PadOverWall (Recipes/Earth16) are left out until mended: the lab's shortcut
+        // search found one of their pieces completing each alone.
         new TyreOverWall(),
         new RocketChasm(),
         new ImpulseWell(),
         new DropAndTurn(),
-        new RocketShaft(),
         new ChimneyAndBridge(),
-        new PadOverWall(),
         new ChimneyAndWell(),
         new ChuteGullyRocket(),
         new TurnBack(),
