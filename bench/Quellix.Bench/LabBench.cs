@@ -13,15 +13,15 @@ public static class LabBench
 
     public static void Run()
     {
-        var spec = new LevelSpec(new LevelKey(GameManager.Worlds.earth, 7));
-        var info = LevelTrial.Inspect(spec);
+        var target = new LabLevel(new LevelKey(GameManager.Worlds.earth, 7));
+        var info = LevelTrial.Inspect(target);
         var all = new LabSettings { Trials = Trials };
-        Difficulty.Run(spec, info, all with { Trials = 400 });
+        Difficulty.Run(target, info, all with { Trials = 400 });
 
-        var wall = Time(() => Difficulty.Run(spec, info, all));
-        var one = Time(() => Difficulty.Run(spec, info, all with { Trials = 200, Threads = 1 })) * Trials / 200;
-        var setUp = Time(() => Difficulty.Run(spec, info, all with { Threads = 1, TimeLimit = LevelTrial.FrameTime })) / Trials;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lab: {Trials} trials of {spec} in {wall:F2} s on {all.Threads} threads ({Trials / wall:F0} a second)"));
+        var wall = Time(() => Difficulty.Run(target, info, all));
+        var one = Time(() => Difficulty.Run(target, info, all with { Trials = 200, Threads = 1 })) * Trials / 200;
+        var setUp = Time(() => Difficulty.Run(target, info, all with { Threads = 1, TimeLimit = LevelTrial.FrameTime })) / Trials;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lab: {Trials} trials of {target} in {wall:F2} s on {all.Threads} threads ({Trials / wall:F0} a second)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (one thread would take {one:F1} s, {one / wall:F1}x as long; a scene's set-up and level load {setUp * 1000:F2} ms)"));
     }
 

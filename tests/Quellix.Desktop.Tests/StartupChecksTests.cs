@@ -119,7 +119,7 @@ public sealed class StartupChecksTests : IDisposable
         Assert.False(File.Exists("/.lock") || File.Exists("/prefs.json.lock"), "the root folder got a lock file");
     }
 
-    [LinuxFact]
+    [Fact]
     public void Without_a_display_the_game_says_why_and_exits_instead_of_running_unseen()
     {
         var start = HostProcess.StartInfo(At("home"), "--level", "earth/1");

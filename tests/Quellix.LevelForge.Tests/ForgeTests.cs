@@ -115,7 +115,7 @@ public sealed class ForgeTests
         public override void Build(LevelBuilder level)
         {
             new Bridge().Build(level);
-            level.StarSpecs.RemoveAt(2);
+            level.StarPlans.RemoveAt(2);
             level.Star(0f, 4f);
         }
     }

@@ -14,7 +14,7 @@ public sealed class LevelLabTests
     public void A_set_smaller_than_the_solution_that_completes_the_level_is_reported_as_a_shortcut_with_its_arrangement()
     {
         // The solution gets a needless second piece of its first kind, far off the screen: one piece is enough.
-        var spec = new LevelSpec(First, level =>
+        var target = new LabLevel(First, level =>
         {
             var marker = level.getPuzzlesSolution()[0];
             var copy = level.Scene.Instantiate(marker.GameObject, marker.Transform.Parent);
@@ -22,9 +22,9 @@ public sealed class LevelLabTests
             var row = Array.FindIndex(level.puzzles, r => r.type == marker.type);
             level.puzzles[row].count++;
         });
-        var info = LevelTrial.Inspect(spec);
+        var info = LevelTrial.Inspect(target);
 
-        var shortcuts = ShortcutSearch.Run(spec, info, Quick);
+        var shortcuts = ShortcutSearch.Run(target, info, Quick);
 
         var shortcut = Assert.Single(shortcuts);
         Assert.Equal(info.Solution.Count - 1, shortcut.Pieces.Count);
@@ -51,8 +51,8 @@ public sealed class LevelLabTests
     [Fact]
     public void Verification_fails_a_level_whose_solution_misses_the_hole()
     {
-        var shipped = new LevelSpec(First);
-        var moved = new LevelSpec(First, level =>
+        var shipped = new LabLevel(First);
+        var moved = new LabLevel(First, level =>
         {
             foreach (var marker in level.getPuzzlesSolution())
                 marker.Transform.LocalPosition += new Vector2(30f, 0f);
@@ -70,15 +70,15 @@ public sealed class LevelLabTests
     [Fact]
     public void The_same_seed_gives_the_same_runs_on_one_core_or_many_and_another_seed_other_arrangements()
     {
-        var spec = new LevelSpec(First);
-        var info = LevelTrial.Inspect(spec);
-        TrialResult[] Play(LabSettings s) => Runs.All(spec, s.Trials, (i, player) => player.Run(spec, Difficulty.Arrangement(First, info, i, s.Seed), s.TimeLimit), s, "test");
+        var target = new LabLevel(First);
+        var info = LevelTrial.Inspect(target);
+        TrialResult[] Play(LabSettings s) => Runs.All(target, s.Trials, (i, player) => player.Run(target, Difficulty.Arrangement(First, info, i, s.Seed), s.TimeLimit), s, "test");
 
         var many = Play(Quick with { Threads = 8 });
         var one = Play(Quick with { Threads = 1 });
 
         Assert.Equal(one, many);
-        Assert.Equal(Difficulty.Run(spec, info, Quick), Difficulty.Run(spec, info, Quick));
+        Assert.Equal(Difficulty.Run(target, info, Quick), Difficulty.Run(target, info, Quick));
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 3, 8));
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 4, 7));
     }

@@ -69,7 +69,7 @@ public static class Verify
         }
     }
 
-    public static IEnumerable<string> Sound(SoundSpec recipe, float[] s)
+    public static IEnumerable<string> Sound(SoundRecipe recipe, float[] s)
     {
         var seconds = s.Length / (float)SoundCatalog.SampleRate;
         if (seconds < recipe.Seconds * 0.8f || seconds > recipe.Seconds * 1.25f)
@@ -101,7 +101,7 @@ public static class Verify
         }
     }
 
-    public static string Describe(SoundSpec recipe, float[] s)
+    public static string Describe(SoundRecipe recipe, float[] s)
     {
         var peak = s.Max(MathF.Abs);
         var rms = MathF.Sqrt(s.Sum(v => v * v) / s.Length);

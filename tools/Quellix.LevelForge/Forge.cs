@@ -19,16 +19,16 @@ public static class Forge
     public static ForgedLevel Make(Placed placed, string resourcesRoot)
     {
         var b = placed.Builder();
-        if (b.StarSpecs.Count is < 1 or > 3)
-            throw new InvalidOperationException($"{placed}: a level has one to three stars, the recipe gives {b.StarSpecs.Count}");
+        if (b.StarPlans.Count is < 1 or > 3)
+            throw new InvalidOperationException($"{placed}: a level has one to three stars, the recipe gives {b.StarPlans.Count}");
         if (b.SolutionPieces.Count == 0)
             throw new InvalidOperationException($"{placed}: the recipe has no solution piece");
 
-        var draft = LevelWriter.Write(b, placed.Number, [.. b.StarSpecs.Select(s => s.At ?? Parked)]);
+        var draft = LevelWriter.Write(b, placed.Number, [.. b.StarPlans.Select(s => s.At ?? Parked)]);
         var solution = Tracer.Run(resourcesRoot, placed.World, placed.Number, draft, b.SolutionPieces);
         var bare = Tracer.Run(resourcesRoot, placed.World, placed.Number, draft, []);
         var parts = solution.PartsFrom(bare, PartingDistance);
-        var stars = b.StarSpecs.Select(s => s.At ?? solution.At(s.Share, parts)).Select(p => new Vector2(LevelWriter.Round(p.X), LevelWriter.Round(p.Y))).ToList();
+        var stars = b.StarPlans.Select(s => s.At ?? solution.At(s.Share, parts)).Select(p => new Vector2(LevelWriter.Round(p.X), LevelWriter.Round(p.Y))).ToList();
         var text = LevelWriter.Write(b, placed.Number, stars);
 
         // The stars are triggers: the runs are the same with them in place, and now they count what is picked up.
@@ -43,7 +43,7 @@ public static class Forge
             warnings.Add("the ball enters the hole with no piece placed");
         if (finalBare.Stars > 0 && !b.StarsWithNoPiece)
             warnings.Add($"the run with no piece collects {finalBare.Stars} stars");
-        if (b.StarSpecs.Any(s => s.At is null) && parts >= solution.Path.Count)
+        if (b.StarPlans.Any(s => s.At is null) && parts >= solution.Path.Count)
             warnings.Add("the solution's path never leaves the path of the run with no piece: no room for stars on it");
         for (var i = 0; i < stars.Count; i++)
         {

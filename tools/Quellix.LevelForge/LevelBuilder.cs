@@ -81,9 +81,9 @@ public sealed class LevelBuilder
     /// <summary>Stars with no piece placed are allowed (only the first levels of a world).</summary>
     public bool StarsWithNoPiece { get; private set; }
 
-    public List<BlockSpec> Blocks { get; } = [];
+    public List<BlockPlan> Blocks { get; } = [];
 
-    public List<WaterSpec> Waters { get; } = [];
+    public List<WaterPlan> Waters { get; } = [];
 
     public List<(Vector2 At, float Scale)> Clouds { get; } = [];
 
@@ -93,12 +93,12 @@ public sealed class LevelBuilder
 
     public List<(PlanetKind Kind, Vector2 At)> Planets { get; } = [];
 
-    public List<PieceSpec> SolutionPieces { get; } = [];
+    public List<PiecePlan> SolutionPieces { get; } = [];
 
     /// <summary>Pieces granted beyond the solution's: spares of a kind it uses, decoys of kinds it does not.</summary>
     public List<Puzzle.TYPE> Extras { get; } = [];
 
-    public List<StarSpec> StarSpecs { get; } = [];
+    public List<StarPlan> StarPlans { get; } = [];
 
     public Vector2 FlagPosition => FlagAt ?? HoleAt + FlagOffset;
 
@@ -302,7 +302,7 @@ public sealed class LevelBuilder
     /// <summary>A pool of water by its centre and size (the waves sit on its top); it splashes and does not hold the ball up.</summary>
     public LevelBuilder Water(float x, float y, float width, float height)
     {
-        Waters.Add(new WaterSpec(new(x, y), new(width, height)));
+        Waters.Add(new WaterPlan(new(x, y), new(width, height)));
         return this;
     }
 
@@ -336,7 +336,7 @@ public sealed class LevelBuilder
     /// <summary>A piece of the author's solution; it is granted in the inventory too.</summary>
     public LevelBuilder Piece(Puzzle.TYPE kind, float x, float y, float rotation = 0f)
     {
-        SolutionPieces.Add(new PieceSpec(kind, new(x, y), rotation));
+        SolutionPieces.Add(new PiecePlan(kind, new(x, y), rotation));
         return this;
     }
 
@@ -350,7 +350,7 @@ public sealed class LevelBuilder
     /// <summary>A star at a fixed place: the third-star puzzle, off the plain way to the hole.</summary>
     public LevelBuilder Star(float x, float y)
     {
-        StarSpecs.Add(StarSpec.Fixed(new(x, y)));
+        StarPlans.Add(StarPlan.Fixed(new(x, y)));
         return this;
     }
 
@@ -361,7 +361,7 @@ public sealed class LevelBuilder
     public LevelBuilder StarsOnPath(params float[] shares)
     {
         foreach (var s in shares)
-            StarSpecs.Add(StarSpec.OnPath(s));
+            StarPlans.Add(StarPlan.OnPath(s));
         return this;
     }
 
@@ -374,7 +374,7 @@ public sealed class LevelBuilder
 
     private LevelBuilder AddBlock(float x, float y, float width, float height, float rotation, Tile tile, string? name)
     {
-        Blocks.Add(new BlockSpec(new(x, y), new(width, height), rotation, tile, name));
+        Blocks.Add(new BlockPlan(new(x, y), new(width, height), rotation, tile, name));
         return this;
     }
 }
@@ -385,16 +385,16 @@ public static class Gravities
     public const float Earth = -30f, Moon = -10f, Low = -6f, None = 0f;
 }
 
-public readonly record struct BlockSpec(Vector2 At, Vector2 Size, float Rotation, Tile Tile, string? Name);
+public readonly record struct BlockPlan(Vector2 At, Vector2 Size, float Rotation, Tile Tile, string? Name);
 
-public readonly record struct WaterSpec(Vector2 At, Vector2 Size);
+public readonly record struct WaterPlan(Vector2 At, Vector2 Size);
 
-public readonly record struct PieceSpec(Puzzle.TYPE Kind, Vector2 At, float Rotation);
+public readonly record struct PiecePlan(Puzzle.TYPE Kind, Vector2 At, float Rotation);
 
 /// <summary>A star at a fixed point, or at a share of the solution's own path.</summary>
-public readonly record struct StarSpec(Vector2? At, float Share)
+public readonly record struct StarPlan(Vector2? At, float Share)
 {
-    public static StarSpec Fixed(Vector2 at) => new(at, 0f);
+    public static StarPlan Fixed(Vector2 at) => new(at, 0f);
 
-    public static StarSpec OnPath(float share) => new(null, share);
+    public static StarPlan OnPath(float share) => new(null, share);
 }

@@ -41,10 +41,10 @@ public static class Report
     /// <summary>The lab's proof and shortcut search on the level's file, and the forge's own check that the bare run takes no star.</summary>
     public static bool Verify(Placed p, string resourcesRoot, LabSettings settings)
     {
-        var spec = new LevelSpec(p.LabKey);
-        var info = LevelTrial.Inspect(spec);
-        var verification = Verification.Run(spec, info, settings);
-        var shortcuts = ShortcutSearch.Run(spec, info, settings);
+        var target = new LabLevel(p.LabKey);
+        var info = LevelTrial.Inspect(target);
+        var verification = Verification.Run(target, info, settings);
+        var shortcuts = ShortcutSearch.Run(target, info, settings);
         var report = new LevelReport(info, verification, shortcuts, null, 0);
         var problems = report.Problems().ToList();
         var b = p.Builder();
@@ -65,8 +65,8 @@ public static class Report
         var rates = new Dictionary<string, Difficulty>();
         foreach (var p in chosen)
         {
-            var spec = new LevelSpec(p.LabKey);
-            var d = Difficulty.Run(spec, LevelTrial.Inspect(spec), settings);
+            var target = new LabLevel(p.LabKey);
+            var d = Difficulty.Run(target, LevelTrial.Inspect(target), settings);
             rates[p.Key] = d;
             Console.WriteLine($"{p.Key,-9} {p.Recipe.Name,-22} solve {LevelReport.Percent(d.SolveRate),-9} 3 stars {LevelReport.Percent(d.ThreeStarRate),-9} never ends {LevelReport.Percent(d.NeverEndedRate),-8} leaves {LevelReport.Percent(d.LeftAreaRate)}");
         }

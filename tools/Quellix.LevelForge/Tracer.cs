@@ -10,7 +10,7 @@ namespace Quellix.LevelForge;
 public sealed record Trace(IReadOnlyList<Vector2> Path, TrialOutcome Outcome, int Stars, float Seconds)
 {
     /// <summary>Where each piece was when the run ended (they are loose bodies during a run), in the solution's order.</summary>
-    public IReadOnlyList<PieceSpec> PiecesAtEnd { get; init; } = [];
+    public IReadOnlyList<PiecePlan> PiecesAtEnd { get; init; } = [];
 
     public bool Completed => Outcome == TrialOutcome.Completed;
 
@@ -68,7 +68,7 @@ public static class Tracer
     private const float RestSpeed = 0.05f;
     private const float RestSeconds = 1.5f;
 
-    public static Trace Run(string resourcesRoot, GameManager.Worlds world, int number, string levelText, IReadOnlyList<PieceSpec> pieces, float timeLimit = LabSettings.VerifySeconds)
+    public static Trace Run(string resourcesRoot, GameManager.Worlds world, int number, string levelText, IReadOnlyList<PiecePlan> pieces, float timeLimit = LabSettings.VerifySeconds)
     {
         var resources = new ResourceLoader(resourcesRoot);
         resources.ParseTemplate(LevelWriter.ResourcePath(world, number), levelText);
@@ -98,7 +98,7 @@ public static class Tracer
             piece.Init();
             placed.Add(piece);
         }
-        List<PieceSpec> End() => [.. placed.Select(p => new PieceSpec(p.type, p.Transform.Position, p.Transform.Rotation))];
+        List<PiecePlan> End() => [.. placed.Select(p => new PiecePlan(p.type, p.Transform.Position, p.Transform.Rotation))];
         manager.Play();
         var ball = manager.getLevel()!.ballGuide!.getBall()!;
         var body = ball.GetComponent<Rigidbody2D>();

@@ -39,7 +39,7 @@ public static class ContactSheet
     /// <summary>One level as RGB, <see cref="CellWidth"/> by <see cref="CellHeight"/>.</summary>
     public static byte[] Draw(LevelKey key)
     {
-        using var host = LevelTrial.Open(new LevelSpec(key));
+        using var host = LevelTrial.Open(new LabLevel(key));
         var level = GameManager.instance!.getLevel()!;
         level.showSolution();
         // Markers take their look on their first frame in view; then they get a strong colour of their own, to read in a thumbnail.

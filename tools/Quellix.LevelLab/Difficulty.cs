@@ -16,14 +16,14 @@ public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int Neve
 
     public double LeftAreaRate => Share(LeftArea);
 
-    public static Difficulty Run(LevelSpec spec, LevelInfo info, LabSettings settings)
+    public static Difficulty Run(LabLevel target, LevelInfo info, LabSettings settings)
     {
         var results = Runs.All(
-            spec,
+            target,
             settings.Trials,
-            (i, player) => player.Run(spec, Arrangement(spec.Key, info, i, settings.Seed), settings.TimeLimit),
+            (i, player) => player.Run(target, Arrangement(target.Key, info, i, settings.Seed), settings.TimeLimit),
             settings,
-            $"{spec} difficulty");
+            $"{target} difficulty");
         return new Difficulty(
             results.Length,
             results.Count(r => r.Completed),

@@ -31,11 +31,11 @@ public sealed class IsolatedPlayer : ITrialPlayer
 
     public static void Return(IsolatedPlayer player) => Idle.Add(player);
 
-    public TrialResult Run(LevelSpec spec, IReadOnlyList<Placement> pieces, float timeLimit)
+    public TrialResult Run(LabLevel target, IReadOnlyList<Placement> pieces, float timeLimit)
     {
-        if (spec.Change is not null)
-            throw new InvalidOperationException($"{spec}: a level changed in memory plays only in this process's own copy of the game");
-        return IsolatedEntry.DecodeResult(_run(LevelTrial.ResourcesRoot, spec.Key.ToString(), IsolatedEntry.Encode(pieces), timeLimit));
+        if (target.Change is not null)
+            throw new InvalidOperationException($"{target}: a level changed in memory plays only in this process's own copy of the game");
+        return IsolatedEntry.DecodeResult(_run(LevelTrial.ResourcesRoot, target.Key.ToString(), IsolatedEntry.Encode(pieces), timeLimit));
     }
 
     private sealed class CopyContext() : AssemblyLoadContext("level lab player")
@@ -61,7 +61,7 @@ public static class IsolatedEntry
         LevelTrial.ResourcesRoot = resourcesRoot;
         if (!LevelKey.TryParse(level, out var key))
             throw new ArgumentException($"not a level: {level}", nameof(level));
-        var result = LevelTrial.Run(new LevelSpec(key.Value), Decode(pieces), timeLimit);
+        var result = LevelTrial.Run(new LabLevel(key.Value), Decode(pieces), timeLimit);
         return [(float)result.Outcome, result.Stars, result.Seconds, result.BallAt.X, result.BallAt.Y];
     }
 

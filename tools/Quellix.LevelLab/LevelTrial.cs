@@ -40,21 +40,21 @@ public static class LevelTrial
     }
 
     /// <summary>The level's inventory, solution and stars, read from a loaded scene.</summary>
-    public static LevelInfo Inspect(LevelSpec spec)
+    public static LevelInfo Inspect(LabLevel target)
     {
-        using var host = Open(spec);
+        using var host = Open(target);
         var level = GameManager.instance!.getLevel()!;
         var inventory = level.puzzles.SelectMany(r => Enumerable.Repeat(r.type, Math.Max(0, r.count))).ToList();
         var solution = level.getPuzzlesSolution()
             .Select(m => new Placement(m.type, m.Transform.LocalPosition, m.Transform.LocalRotation, m.Transform.LocalScale))
             .ToList();
-        return new LevelInfo(spec.Key, inventory, solution, level.starsLevel?.stars.Length ?? 0);
+        return new LevelInfo(target.Key, inventory, solution, level.starsLevel?.stars.Length ?? 0);
     }
 
     /// <summary>Plays the level with these pieces until the ball is in the hole, at rest, gone, or the time is up.</summary>
-    public static TrialResult Run(LevelSpec spec, IReadOnlyList<Placement> pieces, float timeLimit)
+    public static TrialResult Run(LabLevel target, IReadOnlyList<Placement> pieces, float timeLimit)
     {
-        using var host = Open(spec);
+        using var host = Open(target);
         var manager = GameManager.instance!;
         var sandbox = SandBox.instance!;
         for (var i = 0; i < pieces.Count; i++)
@@ -62,7 +62,7 @@ public static class LevelTrial
             var p = pieces[i];
             var piece = sandbox.createPuzzle(p.Kind);
             if (!piece.IsAlive())
-                throw new InvalidOperationException($"{spec}: the game has no piece of kind {p.Kind}");
+                throw new InvalidOperationException($"{target}: the game has no piece of kind {p.Kind}");
             piece.Transform.LocalRotation = p.Rotation;
             if (p.Scale is { } scale)
                 piece.Transform.LocalScale = scale;
@@ -124,18 +124,18 @@ public static class LevelTrial
     }
 
     /// <summary>A fresh game scene with the level open, as the game opens a level asked for on its command line.</summary>
-    internal static TestHost Open(LevelSpec spec)
+    internal static TestHost Open(LabLevel target)
     {
-        var host = new TestHost(scene => GameScene.build(scene, spec.Key.ToString()), resources: Resources) { FrameTime = FrameTime };
+        var host = new TestHost(scene => GameScene.build(scene, target.Key.ToString()), resources: Resources) { FrameTime = FrameTime };
         var level = GameManager.instance?.getLevel();
         if (!level.IsAlive())
         {
             var log = string.Join(" | ", host.Log.Lines);
             host.Dispose();
-            throw new InvalidOperationException($"{spec} did not load: {log}");
+            throw new InvalidOperationException($"{target} did not load: {log}");
         }
         host.Step();
-        spec.Change?.Invoke(level);
+        target.Change?.Invoke(level);
         return host;
     }
 }

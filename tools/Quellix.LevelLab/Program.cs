@@ -46,11 +46,11 @@ var all = Stopwatch.StartNew();
 var reports = new List<LevelReport>();
 foreach (var key in keys)
 {
-    var spec = new LevelSpec(key);
+    var target = new LabLevel(key);
     LevelInfo info;
     try
     {
-        info = LevelTrial.Inspect(spec);
+        info = LevelTrial.Inspect(target);
     }
     catch (Exception e) when (e is InvalidOperationException or TemplateException)
     {
@@ -58,9 +58,9 @@ foreach (var key in keys)
         return 2;
     }
     var clock = Stopwatch.StartNew();
-    var verification = options.Verify ? Verification.Run(spec, info, settings) : null;
-    var shortcuts = options.Shortcuts ? ShortcutSearch.Run(spec, info, settings) : null;
-    var difficulty = options.Difficulty ? Difficulty.Run(spec, info, settings) : null;
+    var verification = options.Verify ? Verification.Run(target, info, settings) : null;
+    var shortcuts = options.Shortcuts ? ShortcutSearch.Run(target, info, settings) : null;
+    var difficulty = options.Difficulty ? Difficulty.Run(target, info, settings) : null;
     var report = new LevelReport(info, verification, shortcuts, difficulty, clock.Elapsed.TotalSeconds);
     reports.Add(report);
 

@@ -6,11 +6,11 @@ namespace Quellix.LevelLab;
 /// </summary>
 public static class Runs
 {
-    public static T[] All<T>(LevelSpec spec, int count, Func<int, ITrialPlayer, T> trial, LabSettings settings, string label)
+    public static T[] All<T>(LabLevel target, int count, Func<int, ITrialPlayer, T> trial, LabSettings settings, string label)
     {
         var results = new T[count];
         using var progress = new Progress(label, count, settings.ProgressOutput);
-        For(spec, count, settings, (i, player, _) =>
+        For(target, count, settings, (i, player, _) =>
         {
             results[i] = trial(i, player);
             progress.Tick();
@@ -19,12 +19,12 @@ public static class Runs
     }
 
     /// <summary>The lowest index for which <paramref name="found"/> holds, with its result; every lower index is tried, so it is the same however the cores share the work.</summary>
-    public static (int Index, T Result)? First<T>(LevelSpec spec, int count, Func<int, ITrialPlayer, T> trial, Func<T, bool> found, LabSettings settings, string label)
+    public static (int Index, T Result)? First<T>(LabLevel target, int count, Func<int, ITrialPlayer, T> trial, Func<T, bool> found, LabSettings settings, string label)
     {
         var results = new T[count];
         using var progress = new Progress(label, count, settings.ProgressOutput);
         // Break runs every lower index to its end and starts no higher one, so the lowest break is the first hit.
-        var loop = For(spec, count, settings, (i, player, state) =>
+        var loop = For(target, count, settings, (i, player, state) =>
         {
             results[i] = trial(i, player);
             progress.Tick();
@@ -36,9 +36,9 @@ public static class Runs
         return ((int)stop, results[stop]);
     }
 
-    private static ParallelLoopResult For(LevelSpec spec, int count, LabSettings settings, Action<int, ITrialPlayer, ParallelLoopState> body)
+    private static ParallelLoopResult For(LabLevel target, int count, LabSettings settings, Action<int, ITrialPlayer, ParallelLoopState> body)
     {
-        if (spec.Change is not null || settings.Threads <= 1)
+        if (target.Change is not null || settings.Threads <= 1)
             return Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 1 }, (i, state) => body(i, InProcessPlayer.Instance, state));
         return Parallel.For(
             0,

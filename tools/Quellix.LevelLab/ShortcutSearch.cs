@@ -12,19 +12,19 @@ public sealed record Shortcut(IReadOnlyList<Puzzle.TYPE> Pieces, int Trial, IRea
 /// </summary>
 public static class ShortcutSearch
 {
-    public static List<Shortcut> Run(LevelSpec spec, LevelInfo info, LabSettings settings)
+    public static List<Shortcut> Run(LabLevel target, LevelInfo info, LabSettings settings)
     {
         var found = new List<Shortcut>();
         foreach (var set in SmallerSets(info.Inventory, info.Solution.Count - 1))
         {
-            var label = $"{spec} shortcuts with {Name(set)}";
+            var label = $"{target} shortcuts with {Name(set)}";
             var hit = Runs.First(
-                spec,
+                target,
                 settings.ShortcutTrials + 1,
                 (i, player) =>
                 {
-                    var pieces = Arrangement(spec.Key, info, set, i, settings.Seed);
-                    return (Pieces: pieces, Result: player.Run(spec, pieces, settings.TimeLimit));
+                    var pieces = Arrangement(target.Key, info, set, i, settings.Seed);
+                    return (Pieces: pieces, Result: player.Run(target, pieces, settings.TimeLimit));
                 },
                 r => r.Result.Completed,
                 settings,

@@ -11,7 +11,7 @@ public sealed record Verification(TrialResult NoPiece, TrialResult Solution, IRe
 {
     public bool Passed => Failures.Count == 0;
 
-    public static Verification Run(LevelSpec spec, LevelInfo info, LabSettings settings)
+    public static Verification Run(LabLevel target, LevelInfo info, LabSettings settings)
     {
         var cases = new List<(string Name, IReadOnlyList<Placement> Pieces)> { ("no piece", []), ("the solution", info.Solution) };
         (Vector2 Move, float Turn, string Name)[] slips =
@@ -33,7 +33,7 @@ public sealed record Verification(TrialResult NoPiece, TrialResult Solution, IRe
             }
         }
 
-        var results = Runs.All(spec, cases.Count, (i, player) => player.Run(spec, cases[i].Pieces, LabSettings.VerifySeconds), settings, $"{spec} verify");
+        var results = Runs.All(target, cases.Count, (i, player) => player.Run(target, cases[i].Pieces, LabSettings.VerifySeconds), settings, $"{target} verify");
         var failures = new List<string>();
         if (results[0].Completed)
             failures.Add("the ball enters the hole with no piece placed");

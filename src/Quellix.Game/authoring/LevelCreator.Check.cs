@@ -106,18 +106,7 @@ public sealed partial class LevelCreator
         _instance = null;
         var resources = Scene.Services.Resources;
         var template = resources.ReadTemplate(SnapshotPath, json);
-        var services = new PlatformServices
-        {
-            Log = new MemoryLog(),
-            Platform = new FixedPlatformInfo(),
-            Preferences = new MemoryPreferenceStore(),
-            Resources = resources,
-            Audio = new RecordingAudioBackend(),
-            AddressOpener = new RecordingAddressOpener(),
-            ShareSheet = new RecordingShareSheet(),
-            ScreenCapture = new FixedScreenCapture(),
-            Analytics = new MemoryAnalytics(),
-        };
+        var services = PlatformServices.Unseen(resources, new MemoryLog(), new FixedPlatformInfo());
         var scene = new Scene(services);
         try
         {

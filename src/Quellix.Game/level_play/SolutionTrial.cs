@@ -21,18 +21,7 @@ public static class SolutionTrial
     {
         var saved = (GameManager.instance, SandBox.instance, HUD.instance, FormManager.instance, SoundClick.instance, LevelCreator._instance);
         (GameManager.instance, SandBox.instance, HUD.instance, FormManager.instance, SoundClick.instance, LevelCreator._instance) = (null, null, null, null, null, null);
-        var services = new PlatformServices
-        {
-            Log = player.Log,
-            Platform = player.Platform,
-            Preferences = new MemoryPreferenceStore(),
-            Resources = player.Resources,
-            Audio = new RecordingAudioBackend(),
-            AddressOpener = new RecordingAddressOpener(),
-            ShareSheet = new RecordingShareSheet(),
-            ScreenCapture = new FixedScreenCapture(),
-            Analytics = new MemoryAnalytics(),
-        };
+        var services = PlatformServices.Unseen(player.Resources, player.Log, player.Platform);
         var scene = new Scene(services);
         try
         {

@@ -37,4 +37,21 @@ public sealed class PlatformServices
     }
 
     private float _masterVolume = 1f;
+
+    /// <summary>
+    /// Devices for a scene played out of sight (a check or a trial run beside the player's): nothing is saved, heard,
+    /// opened, shared or reported.
+    /// </summary>
+    public static PlatformServices Unseen(ResourceLoader resources, ILog log, IPlatformInfo platform) => new()
+    {
+        Log = log,
+        Platform = platform,
+        Preferences = new MemoryPreferenceStore(),
+        Resources = resources,
+        Audio = new RecordingAudioBackend(),
+        AddressOpener = new RecordingAddressOpener(),
+        ShareSheet = new RecordingShareSheet(),
+        ScreenCapture = new FixedScreenCapture(),
+        Analytics = new MemoryAnalytics(),
+    };
 }

@@ -128,10 +128,10 @@ public static partial class TemplateWriter
                 var type = planned.Type;
                 var same = node.Components.Count(c => c.Type == type);
                 var name = ComponentTypes.NameOf(type);
-                var spec = same > 1 ? $"{name}[{node.Components.Take(k).Count(c => c.Type == type)}]" : name;
+                var selector = same > 1 ? $"{name}[{node.Components.Take(k).Count(c => c.Type == type)}]" : name;
                 foreach (var m in planned.Shape.Members)
                 {
-                    var key = $"{prefix}{spec}.{m.Name}";
+                    var key = $"{prefix}{selector}.{m.Name}";
                     var memberPath = TemplateReader.Child(path + "." + TemplateReader.OverridesKey, key);
                     var value = Value(m.Get(components[k]), m.Shape, memberPath, 0);
                     if (!TryTemplateValue(planned, m, objects, memberPath, out var expected) || !JsonNode.DeepEquals(value, expected))

@@ -10,7 +10,7 @@ public static class SoundCatalog
 
     private static readonly Synth S = new(SampleRate);
 
-    public static IEnumerable<SoundSpec> All() =>
+    public static IEnumerable<SoundRecipe> All() =>
     [
         new("click", 0.04f, Click),
         new("star_1", 0.3f, () => Chime(1046.5f)),

@@ -174,11 +174,11 @@ internal sealed partial class TemplateReader
         return node;
     }
 
-    private TemplateComponent ComponentOf(TemplateNode node, string spec, string key, string jsonPath)
+    private TemplateComponent ComponentOf(TemplateNode node, string selector, string key, string jsonPath)
     {
-        var name = spec;
+        var name = selector;
         var index = -1;
-        var indexed = IndexedSegment().Match(spec);
+        var indexed = IndexedSegment().Match(selector);
         if (indexed.Success)
         {
             name = indexed.Groups[1].Value;
