@@ -76,12 +76,54 @@ public static class Order
         new MeteorThroughTwin(),
     ];
 
+    // The lists below are the later levels, each list a designer's own, numbered on after the lists above it; once
+    // measured they are merged into the world's order by solve rate.
+
+    /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
+    public static IReadOnlyList<Recipe> EarthMiddle { get; } =
+    [
+    ];
+
+    /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
+    public static IReadOnlyList<Recipe> EarthLastA { get; } =
+    [
+    ];
+
+    /// <summary>Earth: more of the last third, on other ideas.</summary>
+    public static IReadOnlyList<Recipe> EarthLastB { get; } =
+    [
+    ];
+
+    /// <summary>Space: combinations with decoys after the first twenty.</summary>
+    public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
+    [
+    ];
+
+    /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
+    public static IReadOnlyList<Recipe> SpaceLastA { get; } =
+    [
+    ];
+
+    /// <summary>Space: more of the last third, on other ideas.</summary>
+    public static IReadOnlyList<Recipe> SpaceLastB { get; } =
+    [
+    ];
+
     public static IReadOnlyList<Placed> All()
     {
         var all = new List<Placed>();
-        all.AddRange(Earth.Select((r, i) => new Placed(r, GameManager.Worlds.earth, i + 1)));
-        all.AddRange(Space.Select((r, i) => new Placed(r, GameManager.Worlds.space, i + 1)));
-        all.AddRange(SpaceLater.Select((r, i) => new Placed(r, GameManager.Worlds.space, Space.Count + 1 + i)));
+        number(all, GameManager.Worlds.earth, Earth, EarthMiddle, EarthLastA, EarthLastB);
+        number(all, GameManager.Worlds.space, Space, SpaceLater, SpaceMiddle, SpaceLastA, SpaceLastB);
         return all;
+    }
+
+    private static void number(List<Placed> all, GameManager.Worlds world, params IReadOnlyList<Recipe>[] lists)
+    {
+        var n = 0;
+        foreach (var list in lists)
+        {
+            foreach (var recipe in list)
+                all.Add(new Placed(recipe, world, ++n));
+        }
     }
 }
