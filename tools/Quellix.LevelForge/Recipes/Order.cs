@@ -88,6 +88,7 @@ public static class Order
         new PadOverWall(),
         new HopperAndCeiling(),
         new SidewaysHole(),
+        new RampAndChute(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
