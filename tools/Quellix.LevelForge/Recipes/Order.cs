@@ -87,6 +87,7 @@ public static class Order
         new RocketShaft(),
         new PadOverWall(),
         new HopperAndCeiling(),
+        new FunnelAndRocket(),
         new SidewaysHole(),
         new RampAndChute(),
     ];
