@@ -76,7 +76,7 @@ public static class LevelWriter
         {
             ["name"] = $"level_{number}",
             ["components"] = components,
-            ["children"] = new JsonArray { esencials, Elements(b), Solution(b) },
+            ["children"] = new JsonArray { esencials, Elements(b, number), Solution(b) },
         };
         return JsonText.Format(root);
     }
@@ -85,11 +85,11 @@ public static class LevelWriter
     public static string ResourcePath(GameManager.Worlds world, int number) =>
         string.Create(CultureInfo.InvariantCulture, $"Levels/{world}/level_{number}");
 
-    private static JsonObject Elements(LevelBuilder b)
+    private static JsonObject Elements(LevelBuilder b, int number)
     {
         var children = new JsonArray();
-        if (b.World == GameManager.Worlds.space && b.Backdrop)
-            children.Add(new JsonObject { ["name"] = "backdrop", ["template"] = "Templates/space_backdrop" });
+        if (b.BackdropTemplate(number) is { } backdrop)
+            children.Add(new JsonObject { ["name"] = "backdrop", ["template"] = backdrop });
         for (var i = 0; i < b.Clouds.Count; i++)
         {
             var (at, scale) = b.Clouds[i];
