@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quellix.Game;
 using Quellix.Platform;
+using Quellix.Testing;
 using StbImageSharp;
 
 namespace Quellix.Desktop.Tests;
 
 /// <summary>A shipped level drawn by the real host: its backdrop shows on the sky, and the ball and the hole are drawn over it.</summary>
-[Collection(SdlCollection.Name)]
 public sealed class BackdropDrawingTests : IDisposable
 {
     private const string LevelShown = "earth/2";
@@ -17,29 +17,28 @@ public sealed class BackdropDrawingTests : IDisposable
     [WindowFact]
     public void The_backdrop_is_drawn_on_the_sky_behind_the_scene_and_the_ball_and_hole_show_over_it()
     {
-        var path = Path.Combine(_dir, "level.png");
-        Assert.True(HostOptions.TryParse(["--screenshot", path, "--frames", "20", "--prefs", Path.Combine(_dir, "prefs.json")], out var options, out var error), error);
-        Probe? probe = null;
-        using (var game = new QuellixGame(options, (scene, _) =>
+        // Where things stand on the screen, from the same level laid out headless on a window of the same size.
+        Look look;
+        using (var host = new TestHost(scene => GameScene.build(scene, LevelShown)))
         {
-            GameScene.build(scene, LevelShown);
-            probe = scene.CreateObject("probe").AddComponent<Probe>();
-        }))
-        {
-            game.Run();
-            Assert.Equal(0, game.ExitCode);
+            host.Platform.ScreenWidth = QuellixGame.DefaultWidth;
+            host.Platform.ScreenHeight = QuellixGame.DefaultHeight;
+            host.Step(3);
+            look = Look.At(host.Scene);
         }
+        var path = Path.Combine(_dir, "level.png");
+        var (code, _, stderr) = HostProcess.Run(TimeSpan.FromSeconds(90), _dir, "--level", LevelShown, "--screenshot", path, "--frames", "20");
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
         var picture = Picture.Load(path);
-        var p = probe!;
 
         // Where only the sky and the backdrop stand, much of it is no longer plain sky.
-        Assert.True(p.BackdropOnly.Count > 200, $"only {p.BackdropOnly.Count} places show nothing but the backdrop");
-        var tinted = p.BackdropOnly.Count(s => !Picture.Near(picture.AtScreen(s.X, s.Y), p.Sky, 6));
-        Assert.True(tinted > p.BackdropOnly.Count / 4, $"{tinted} of {p.BackdropOnly.Count} places behind nothing but the backdrop show it");
-        // Both stand in front of the backdrop's hills, and are drawn as their own pictures.
-        Assert.True(p.BallOverBackdrop && p.HoleOverBackdrop, "the ball or the hole is not in front of the backdrop in this level");
-        AssertShows(picture, p.Ball, "ball", 30, 30);
-        AssertShows(picture, p.Hole, "hole", 60, 24);
+        Assert.True(look.BackdropOnly.Count > 200, $"only {look.BackdropOnly.Count} places show nothing but the backdrop");
+        var tinted = look.BackdropOnly.Count(s => !Picture.Near(picture.AtScreen(s.X, s.Y), look.Sky, 6));
+        Assert.True(tinted > look.BackdropOnly.Count / 4, $"{tinted} of {look.BackdropOnly.Count} places behind nothing but the backdrop show it");
+        // Both stand in front of the backdrop, and are drawn as their own pictures.
+        Assert.True(look.BallOverBackdrop && look.HoleOverBackdrop, "the ball or the hole is not in front of the backdrop in this level");
+        AssertShows(picture, look.Ball, "ball", 30, 30);
+        AssertShows(picture, look.Hole, "hole", 60, 24);
     }
 
     /// <summary>The window pixel at a sprite's point is that sprite's own pixel there, as it would be on a plain sky.</summary>
@@ -53,47 +52,25 @@ public sealed class BackdropDrawingTests : IDisposable
         Assert.True(Picture.Near(drawn, own, 30), $"the {sprite} at {onScreen} is drawn {drawn}, its picture has {own} there");
     }
 
-    /// <summary>Looks through the drawn frame's scene: where the ball and hole are on screen, and places with only the backdrop behind them.</summary>
-    private sealed class Probe : Behaviour
+    /// <summary>Where the ball and hole are on screen, and places with only the backdrop behind them.</summary>
+    private sealed record Look(List<Vector2> BackdropOnly, Vector2 Ball, Vector2 Hole, bool BallOverBackdrop, bool HoleOverBackdrop, Color Sky)
     {
-        public List<Vector2> BackdropOnly { get; } = [];
-
-        public Vector2 Ball { get; private set; }
-
-        public Vector2 Hole { get; private set; }
-
-        public bool BallOverBackdrop { get; private set; }
-
-        public bool HoleOverBackdrop { get; private set; }
-
-        public Color Sky { get; private set; }
-
-        protected override void LateUpdate()
+        public static Look At(Scene scene)
         {
-            var camera = Scene.MainCamera;
-            var level = SandBox.instance.IsAlive() ? SandBox.instance.getLevel() : null;
-            if (!camera.IsAlive() || !level.IsAlive())
-                return;
-            Sky = camera.BackgroundColor;
+            var camera = scene.MainCamera!;
+            var level = SandBox.instance!.getLevel()!;
             var backdrop = level.getElements()!.Find("backdrop")!.GameObject.GetComponentsInChildren<SpriteRenderer>();
-            var all = Scene.FindObjectsOfType<SpriteRenderer>().Where(r => r.IsActiveAndEnabled).ToList();
+            var all = scene.FindObjectsOfType<SpriteRenderer>().Where(r => r.IsActiveAndEnabled).ToList();
+            // The backdrop's own pictures and those that carry them on to the window's edges.
             bool isBackdrop(SpriteRenderer r) => backdrop.Contains(r) || r.Sprite?.Name.StartsWith("Sprites/backdrop_", StringComparison.Ordinal) == true;
             static bool inside((Vector2 Min, Vector2 Max) b, Vector2 p) => p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y;
             var front = all.Where(r => !isBackdrop(r)).Select(r => r.Bounds).ToList();
             var behind = all.Where(isBackdrop).Select(r => r.Bounds).ToList();
             var ui = new List<UiDrawCommand>();
-            foreach (var source in Scene.UiDrawSources)
+            foreach (var source in scene.UiDrawSources)
                 source.CollectDraws(ui);
 
-            var ball = all.First(r => r.Sprite?.Name == "Sprites/ball");
-            var hole = all.First(r => r.Sprite?.Name == "Sprites/hole");
-            Ball = camera.WorldToScreenPoint(ball.Transform.Position);
-            // The pit, a little above the middle of the hole's picture (100 pixels a unit).
-            Hole = camera.WorldToScreenPoint(hole.Transform.Position + new Vector2(0f, 0.06f));
-            BallOverBackdrop = behind.Any(b => inside(b, ball.Transform.Position));
-            HoleOverBackdrop = behind.Any(b => inside(b, hole.Transform.Position));
-
-            BackdropOnly.Clear();
+            var only = new List<Vector2>();
             var (min, max) = camera.WorldView;
             for (var x = min.X + 0.05f; x < max.X; x += 0.2f)
             {
@@ -102,9 +79,14 @@ public sealed class BackdropDrawingTests : IDisposable
                     var at = new Vector2(x, y);
                     var screen = camera.WorldToScreenPoint(at);
                     if (behind.Any(b => inside(b, at)) && !front.Any(b => inside(b, at)) && !ui.Any(u => inside((u.Min, u.Max), screen)))
-                        BackdropOnly.Add(screen);
+                        only.Add(screen);
                 }
             }
+            var ball = all.First(r => r.Sprite?.Name == "Sprites/ball").Transform.Position;
+            var hole = all.First(r => r.Sprite?.Name == "Sprites/hole").Transform.Position;
+            // The pit: a little above the middle of the hole's picture (100 pixels a unit).
+            return new Look(only, camera.WorldToScreenPoint(ball), camera.WorldToScreenPoint(hole + new Vector2(0f, 0.06f)),
+                behind.Any(b => inside(b, ball)), behind.Any(b => inside(b, hole)), camera.BackgroundColor);
         }
     }
 }

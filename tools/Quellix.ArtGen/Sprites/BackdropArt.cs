@@ -253,7 +253,7 @@ public static class BackdropArt
             var bands = 0.55f + (0.45f * n.Value(d * 40f, 0.5f));
             var gap = 1f - (0.85f * (1f - Mathx.SmoothStep(0.0f, 0.03f, MathF.Abs(d - 1.78f))));
             var edge = Mathx.SmoothStep(1.3f, 1.36f, d) * (1f - Mathx.SmoothStep(2.08f, 2.15f, d));
-            return Rgba.Lerp(Rgba.Hex("E7D2A8"), Rgba.Hex("A58CB0"), (d - 1.3f) / 0.85f).WithAlpha(0.5f * bands * gap * edge);
+            return Rgba.Lerp(Rgba.Hex("E7D2A8"), Rgba.Hex("A58CB0"), (d - 1.3f) / 0.85f).WithAlpha(0.36f * bands * gap * edge);
         }
         // The far half of the ring, behind the planet.
         c.Paint((x, y) => RingSpace(x, y).V < 0f ? RingAt(x, y) : Rgba.Clear);
@@ -268,8 +268,8 @@ public static class BackdropArt
             var band = 0.5f + (0.5f * MathF.Sin(lat * 14f)) + (0.2f * (n.Fbm(x * 0.4f, lat * 300f, 40f, 3) - 0.5f));
             var col = Rgba.Ramp(Mathx.Clamp01(band), Rgba.Hex("C99A7A"), Rgba.Hex("E8C9A0"), Rgba.Hex("B884A0"));
             var lit = Mathx.Clamp01((nx * -0.5f) + (ny * -0.45f) + (nz * 0.74f));
-            col = col.Scale(0.3f + (0.75f * lit));
-            return col.WithAlpha(0.5f);
+            col = col.Scale(0.25f + (0.6f * lit));
+            return col.WithAlpha(0.4f);
         }, soft: 1.5f);
         // The ring's shadow across the planet, then the near half of the ring in front.
         c.Fill(body, (x, y) =>
