@@ -1,6 +1,7 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMore;
@@ -82,6 +83,9 @@ public static class Order
     /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
     public static IReadOnlyList<Recipe> EarthMiddle { get; } =
     [
+        new TwoPools(),
+        new RocketShaft(),
+        new PadOverWall(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
