@@ -228,6 +228,10 @@ public static class BackdropArt
         return c;
     }
 
+    /// <summary>A point in the plane of a disc seen at a slant: turned by the disc's tilt, its height stretched back.</summary>
+    private static (float U, float V) Slanted(float dx, float dy, float sin, float cos, float squash) =>
+        ((dx * cos) + (dy * sin), ((-dx * sin) + (dy * cos)) / squash);
+
     private static Canvas RingedPlanet()
     {
         var c = new Canvas(900, 560);
@@ -238,12 +242,7 @@ public static class BackdropArt
         const float tilt = -0.2f;
         var (sin, cos) = MathF.SinCos(tilt);
         // Ring coordinates: the plane turned by the tilt and squashed to an ellipse.
-        (float U, float V) RingSpace(float x, float y)
-        {
-            var dx = x - cx;
-            var dy = y - cy;
-            return ((dx * cos) + (dy * sin), ((-dx * sin) + (dy * cos)) / 0.22f);
-        }
+        (float U, float V) RingSpace(float x, float y) => Slanted(x - cx, y - cy, sin, cos, 0.22f);
         Rgba RingAt(float x, float y)
         {
             var (u, v) = RingSpace(x, y);
@@ -294,10 +293,7 @@ public static class BackdropArt
         c.Paint((x, y) =>
         {
             // A disc seen at a slant: turned, squashed, then two arms wound round a bright core.
-            var dx = x - cx;
-            var dy = y - cy;
-            var u = (dx * cos) + (dy * sin);
-            var v = ((-dx * sin) + (dy * cos)) / 0.42f;
+            var (u, v) = Slanted(x - cx, y - cy, sin, cos, 0.42f);
             var rr = MathF.Sqrt((u * u) + (v * v)) / 250f;
             if (rr > 1f)
                 return Rgba.Clear;
