@@ -59,7 +59,8 @@ public sealed class BackdropDrawingTests : IDisposable
         {
             var camera = scene.MainCamera!;
             var level = SandBox.instance!.getLevel()!;
-            var backdrop = level.getElements()!.Find("backdrop")!.GameObject.GetComponentsInChildren<SpriteRenderer>();
+            var backdrop = (level.getElements()!.Find("backdrop") ?? throw new InvalidOperationException($"{LevelShown} has no backdrop: show one that has"))
+                .GameObject.GetComponentsInChildren<SpriteRenderer>();
             var all = scene.FindObjectsOfType<SpriteRenderer>().Where(r => r.IsActiveAndEnabled).ToList();
             // The backdrop's own pictures and those that carry them on to the window's edges.
             bool isBackdrop(SpriteRenderer r) => backdrop.Contains(r) || r.Sprite?.Name.StartsWith("Sprites/backdrop_", StringComparison.Ordinal) == true;
