@@ -3,6 +3,7 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
@@ -97,6 +98,7 @@ public static class Order
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
     public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
     [
+        new CeilingClimb(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
