@@ -87,6 +87,7 @@ public static class Order
         new TwoPools(),
         new RocketShaft(),
         new PadOverWall(),
+        new HopperAndCeiling(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
