@@ -88,6 +88,7 @@ public static class Order
         new RocketShaft(),
         new PadOverWall(),
         new HopperAndCeiling(),
+        new SidewaysHole(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
