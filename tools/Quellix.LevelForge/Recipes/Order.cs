@@ -105,6 +105,7 @@ public static class Order
     public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
     [
         new CeilingClimb(),
+        new UnderThePull(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
