@@ -116,11 +116,18 @@ public static class LevelWriter
         {
             var block = b.Blocks[i];
             var tile = Resolve(block.Tile, b);
-            var template = b.World == GameManager.Worlds.space ? "Templates/block_space" : "Templates/block_stone";
+            // Soil and ice have templates of their own; stone and metal blocks keep the world's template and name
+            // their tile, as levels always have.
+            var template = tile switch
+            {
+                Tile.Soil => "Templates/block_soil",
+                Tile.Ice => "Templates/block_ice",
+                _ => b.World == GameManager.Worlds.space ? "Templates/block_space" : "Templates/block_stone",
+            };
             var overrides = new JsonObject();
             var size = Floats(block.Size.X, block.Size.Y);
             overrides["SceneElement.size"] = size.DeepClone();
-            if (TileSprite(tile, b) != (template == "Templates/block_space" ? "Sprites/block_space" : "Sprites/block_stone"))
+            if (tile is not (Tile.Soil or Tile.Ice) && TileSprite(tile, b) != (template == "Templates/block_space" ? "Sprites/block_space" : "Sprites/block_stone"))
                 overrides["SpriteRenderer.Sprite"] = TileSprite(tile, b);
             overrides["SpriteRenderer.Size"] = size.DeepClone();
             overrides["BoxCollider2D.Size"] = size;
