@@ -82,4 +82,17 @@ public sealed class LevelLabTests
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 3, 8));
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 4, 7));
     }
+
+    [Fact]
+    public void Rare_solves_play_on_in_batches_up_to_the_cap_and_the_first_batch_is_the_plain_run()
+    {
+        var target = new LabLevel(First);
+        var info = LevelTrial.Inspect(target);
+        var plain = Difficulty.Run(target, info, Quick with { Trials = 10 });
+        var more = Difficulty.Run(target, info, Quick with { Trials = 10, MinSolves = 1_000, MaxTrials = 25 });
+
+        Assert.Equal(10, plain.Trials);
+        Assert.Equal(25, more.Trials);
+        Assert.True(more.Solved >= plain.Solved);
+    }
 }

@@ -25,6 +25,9 @@ public sealed class LabOptions
         "  --level WORLD/NUMBER a level, for example earth/7 (repeat for more; default: every level that ships)",
         "  --trials N           random arrangements for the difficulty (default 5000)",
         "  --shortcut-trials N  random arrangements for each smaller set (default 1000)",
+        "  --min-solves N       for rare solves: go on playing --trials more at a time until N arrangements",
+        "                       solve the level or --max-trials are played (default 0: play --trials once)",
+        "  --max-trials N       the most random arrangements --min-solves plays (default 50000)",
         "  --seed N             the master seed every trial's arrangement is drawn from (default 1)",
         "  --time-limit S       simulated seconds after which a random run counts as never ending (default 30)",
         "  --threads N          trials played at once (default: one per core)",
@@ -50,6 +53,10 @@ public sealed class LabOptions
 
     public int ShortcutTrials { get; private init; } = 1000;
 
+    public int MinSolves { get; private init; }
+
+    public int MaxTrials { get; private init; } = 50_000;
+
     public ulong Seed { get; private init; } = 1;
 
     public float TimeLimit { get; private init; } = 30f;
@@ -67,7 +74,7 @@ public sealed class LabOptions
         options = null;
         error = null;
         bool help = false, verify = false, shortcuts = false, difficulty = false;
-        int trials = 5000, shortcutTrials = 1000, threads = Environment.ProcessorCount;
+        int trials = 5000, shortcutTrials = 1000, minSolves = 0, maxTrials = 50_000, threads = Environment.ProcessorCount;
         ulong seed = 1;
         float timeLimit = 30f;
         string? table = null, sheet = null, resources = null;
@@ -89,7 +96,7 @@ public sealed class LabOptions
                 case "--difficulty":
                     difficulty = true;
                     continue;
-                case "--level" or "--trials" or "--shortcut-trials" or "--seed" or "--time-limit" or "--threads" or "--table" or "--sheet" or "--resources":
+                case "--level" or "--trials" or "--shortcut-trials" or "--min-solves" or "--max-trials" or "--seed" or "--time-limit" or "--threads" or "--table" or "--sheet" or "--resources":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)";
@@ -106,6 +113,8 @@ public sealed class LabOptions
                 "--level" => Add(levels, value),
                 "--trials" => Whole(value, 0, out trials),
                 "--shortcut-trials" => Whole(value, 0, out shortcutTrials),
+                "--min-solves" => Whole(value, 0, out minSolves),
+                "--max-trials" => Whole(value, 1, out maxTrials),
                 "--threads" => Whole(value, 1, out threads),
                 "--seed" => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed),
                 "--time-limit" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out timeLimit) && timeLimit > 0f && float.IsFinite(timeLimit),
@@ -126,6 +135,8 @@ public sealed class LabOptions
             ShowHelp = help,
             Trials = trials,
             ShortcutTrials = shortcutTrials,
+            MinSolves = minSolves,
+            MaxTrials = maxTrials,
             Seed = seed,
             TimeLimit = timeLimit,
             Threads = threads,

@@ -25,6 +25,8 @@ var settings = new LabSettings
 {
     Trials = options.Trials,
     ShortcutTrials = options.ShortcutTrials,
+    MinSolves = options.MinSolves,
+    MaxTrials = options.MaxTrials,
     Seed = options.Seed,
     TimeLimit = options.TimeLimit,
     Threads = options.Threads,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Quellix.Platform;
@@ -36,12 +37,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(string Text, float Size, bool Bold, Vector2 Box, TextAnchor Alignment), List<TextLine>> _placed = [];
     private const int MaxPlaced = 512;
 
-    public SceneRenderer(GraphicsDevice device, ILog log)
+    /// <param name="decoded">Images decoded ahead of their first draw, or null to decode each when first drawn.</param>
+    /// <param name="fonts">Fonts opened ahead (the renderer owns them), or null to open them here.</param>
+    public SceneRenderer(GraphicsDevice device, ILog log, DecodedImages? decoded = null, FontLibrary? fonts = null)
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _textures = new SpriteTextures(device, log);
-        _fonts = new FontLibrary(log);
+        _textures = new SpriteTextures(device, log, decoded);
+        _fonts = fonts ?? new FontLibrary(log);
     }
 
     /// <summary>Draws onto the current render target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
@@ -73,6 +76,29 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Add(_textures.White, new GeometryQuad(topLeft, topLeft + box, Vector2.Zero, Vector2.One), back);
         var fore = new Quellix.Platform.Color(1f, 1f, 1f, alpha).ToPremultiplied();
         font.DrawText(_batch, text, new XnaVector2(topLeft.X + pad.X, topLeft.Y + pad.Y), fore);
+    }
+
+    /// <summary>
+    /// Draws one quad the way the renderer does and one the way <paramref name="present"/> shows a frame, off screen:
+    /// the graphics driver builds its shader programs on their first draw, so this pays for that ahead of the first frame.
+    /// </summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "Each object is disposed at the end of the method.")]
+    public static void WarmUp(GraphicsDevice device, SpriteBatch present)
+    {
+        using var target = new RenderTarget2D(device, 1, 1);
+        using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        white.SetData(new[] { XnaColor.White });
+        device.SetRenderTarget(target);
+        using (var batch = new QuadBatch(device))
+        {
+            batch.Begin(1, 1);
+            batch.Add(white, new GeometryQuad(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.One), XnaColor.White);
+            batch.Flush();
+        }
+        present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        present.Draw(white, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), XnaColor.White);
+        present.End();
+        device.SetRenderTarget(null);
     }
 
     public void Dispose()

@@ -76,12 +76,31 @@ public sealed partial class ResourceLoader
         var stat = new FileInfo(file);
         if (ImageSizes.TryGetValue(file, out var known) && known.Written == stat.LastWriteTimeUtc && known.Length == stat.Length)
             return (known.Width, known.Height);
-        ImageInfo? info;
+        (int, int) size;
         using (var stream = File.OpenRead(file))
-            info = ImageInfo.FromStream(stream);
-        var size = info is { } i ? (i.Width, i.Height) : (0, 0);
+        {
+            size = PngSize(stream) ?? (ImageInfo.FromStream(stream) is { } i ? (i.Width, i.Height) : (0, 0));
+        }
         ImageSizes[file] = (stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
         return size;
+    }
+
+    private static ReadOnlySpan<byte> PngHeader => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+
+    /// <summary>
+    /// A PNG's size from its first chunk, without the decoder's buffers; null (the stream back at its start) for
+    /// anything else, which the decoder then reads.
+    /// </summary>
+    private static (int Width, int Height)? PngSize(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[24];
+        var read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        stream.Position = 0;
+        if (read < head.Length || !head[..16].SequenceEqual(PngHeader))
+            return null;
+        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        return (width, height);
     }
 
     private static void ApplySidecar(Sprite sprite, string json, string key)

@@ -4,6 +4,7 @@ using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
@@ -105,6 +106,8 @@ public static class Order
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
     public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
     [
+        new CeilingClimb(),
+        new UnderThePull(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>

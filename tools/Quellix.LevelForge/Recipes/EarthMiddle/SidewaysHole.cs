@@ -41,7 +41,7 @@ public sealed class SidewaysHole : Recipe
         .HoleTurned(90f)
         .Flag(7.6f, 1.35f)
         .Piece(Puzzle.TYPE.wood, -2.0f, 1.9f)
-        .Piece(Puzzle.TYPE.gravityChanger, 2.6f, -1.4f, -90f)
+        .Piece(Puzzle.TYPE.gravityChanger, 2.65f, -1.4f, -90f)
         .Extra(Puzzle.TYPE.wood)
         .Extra(Puzzle.TYPE.gravityChanger)
         .Extra(Puzzle.TYPE.rocket)
