@@ -91,6 +91,11 @@ public static class Order
         new FunnelAndRocket(),
         new SidewaysHole(),
         new RampAndChute(),
+        new ValleyAndWell(),
+        new SlopeNotchPad(),
+        // TyreShaft is left out until mended: a tyre alone can throw the ball fast enough to skim over the notch.
+        new ShaftAndDome(),
+        new LeftwardFlight(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
