@@ -3,6 +3,7 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
@@ -107,6 +108,7 @@ public static class Order
     /// <summary>Space: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> SpaceLastB { get; } =
     [
+        new ThreeChutes(),
     ];
 
     public static IReadOnlyList<Placed> All()
