@@ -3,6 +3,7 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLastA;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
@@ -114,6 +115,7 @@ public static class Order
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
+        new IceLift(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>
