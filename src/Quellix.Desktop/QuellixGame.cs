@@ -49,7 +49,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private Task? _preparing;
     private DeferredAudioBackend? _audio;
     private SceneRenderer? _renderer;
-    private SpriteBatch? _present;
+    private QuadBatch? _present;
     private RenderTarget2D? _frame;
     private Scene? _scene;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
@@ -127,7 +127,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _present = new SpriteBatch(GraphicsDevice);
+        _present = new QuadBatch(GraphicsDevice);
         // While the scene is still being built on another thread.
         SceneRenderer.WarmUp(GraphicsDevice, _present);
         WaitForScene();
@@ -196,9 +196,10 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (_frame is null || _present is null)
             return;
         var pp = GraphicsDevice.PresentationParameters;
-        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(_frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
-        _present.End();
+        // The way the scene draws (its frame is opaque, so blending leaves it as it is): one shader program for both.
+        _present.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        _present.Add(_frame, SceneRenderer.WholeTarget(pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
+        _present.Flush();
     }
 
     protected override void EndDraw()

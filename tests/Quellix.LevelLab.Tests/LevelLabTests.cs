@@ -95,4 +95,26 @@ public sealed class LevelLabTests
         Assert.Equal(25, more.Trials);
         Assert.True(more.Solved >= plain.Solved);
     }
+
+    [Theory]
+    [InlineData("wood -4.5 0.3 0; trunk 1.3 -0.3 90", 2, null)]
+    [InlineData("wood -4.5 0.3", 0, "wood -4.5 0.3")]
+    [InlineData("plank 0 0 0", 0, "plank 0 0 0")]
+    [InlineData("wood 0 NaN 0", 0, "wood 0 NaN 0")]
+    [InlineData("9 0 0 0", 0, "9 0 0 0")]
+    public void A_tried_arrangement_is_read_piece_by_piece_or_refused_naming_the_part_that_is_wrong(string text, int count, string? wrong)
+    {
+        var pieces = Placement.Parse(text, out var error);
+
+        if (wrong is null)
+        {
+            Assert.Equal(count, pieces!.Count);
+            Assert.Equal(new Placement(Puzzle.TYPE.trunk, new Vector2(1.3f, -0.3f), 90f), pieces[1]);
+        }
+        else
+        {
+            Assert.Null(pieces);
+            Assert.Contains($"'{wrong}'", error, StringComparison.Ordinal);
+        }
+    }
 }

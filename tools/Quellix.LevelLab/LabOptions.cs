@@ -31,6 +31,9 @@ public sealed class LabOptions
         "  --seed N             the master seed every trial's arrangement is drawn from (default 1)",
         "  --time-limit S       simulated seconds after which a random run counts as never ending (default 30)",
         "  --threads N          trials played at once (default: one per core)",
+        "  --try PIECES         play one arrangement on the level given and say how it ends; PIECES is",
+        "                       'KIND X Y DEGREES' for each piece, separated by ';' (e.g. 'wood -4.5 0.3 0; trunk",
+        "                       1.3 -0.3 0'); the pieces must be in the level's inventory",
         "  --table PATH         write the results as a Markdown page (resources/Levels/LEVELS.md for the levels that ship)",
         "  --sheet PATH         draw every level with its solution markers into one PNG",
         "  --resources DIR      read the game's resources from DIR (default: the ones next to this program)",
@@ -63,6 +66,8 @@ public sealed class LabOptions
 
     public int Threads { get; private init; } = Environment.ProcessorCount;
 
+    public string? Try { get; private init; }
+
     public string? TablePath { get; private init; }
 
     public string? SheetPath { get; private init; }
@@ -77,7 +82,7 @@ public sealed class LabOptions
         int trials = 5000, shortcutTrials = 1000, minSolves = 0, maxTrials = 50_000, threads = Environment.ProcessorCount;
         ulong seed = 1;
         float timeLimit = 30f;
-        string? table = null, sheet = null, resources = null;
+        string? table = null, sheet = null, resources = null, tryPieces = null;
         var levels = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
@@ -96,7 +101,7 @@ public sealed class LabOptions
                 case "--difficulty":
                     difficulty = true;
                     continue;
-                case "--level" or "--trials" or "--shortcut-trials" or "--min-solves" or "--max-trials" or "--seed" or "--time-limit" or "--threads" or "--table" or "--sheet" or "--resources":
+                case "--level" or "--trials" or "--shortcut-trials" or "--min-solves" or "--max-trials" or "--seed" or "--time-limit" or "--threads" or "--try" or "--table" or "--sheet" or "--resources":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)";
@@ -118,6 +123,7 @@ public sealed class LabOptions
                 "--threads" => Whole(value, 1, out threads),
                 "--seed" => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed),
                 "--time-limit" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out timeLimit) && timeLimit > 0f && float.IsFinite(timeLimit),
+                "--try" => Set(value, out tryPieces),
                 "--table" => Set(value, out table),
                 "--sheet" => Set(value, out sheet),
                 _ => Set(value, out resources),
@@ -140,6 +146,7 @@ public sealed class LabOptions
             Seed = seed,
             TimeLimit = timeLimit,
             Threads = threads,
+            Try = tryPieces,
             TablePath = table,
             SheetPath = sheet,
             ResourcesRoot = resources,

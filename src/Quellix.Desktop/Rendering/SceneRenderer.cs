@@ -79,27 +79,24 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws one quad the way the renderer does and one the way <paramref name="present"/> shows a frame, off screen:
-    /// the graphics driver builds its shader programs on their first draw, so this pays for that ahead of the first frame.
+    /// Draws one quad the way the renderer (and <paramref name="present"/>) does, off screen: the graphics driver
+    /// builds its shader program on the first draw, so this pays for that ahead of the first frame.
     /// </summary>
     [SuppressMessage("Reliability", "CA2000", Justification = "Each object is disposed at the end of the method.")]
-    public static void WarmUp(GraphicsDevice device, SpriteBatch present)
+    public static void WarmUp(GraphicsDevice device, QuadBatch present)
     {
         using var target = new RenderTarget2D(device, 1, 1);
         using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData(new[] { XnaColor.White });
         device.SetRenderTarget(target);
-        using (var batch = new QuadBatch(device))
-        {
-            batch.Begin(1, 1);
-            batch.Add(white, new GeometryQuad(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.One), XnaColor.White);
-            batch.Flush();
-        }
-        present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        present.Draw(white, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), XnaColor.White);
-        present.End();
+        present.Begin(1, 1);
+        present.Add(white, WholeTarget(1, 1), XnaColor.White);
+        present.Flush();
         device.SetRenderTarget(null);
     }
+
+    /// <summary>A quad over a whole target of this size in target pixels, the texture upright.</summary>
+    public static GeometryQuad WholeTarget(int width, int height) => new(new Vector2(0f, height), new Vector2(width, 0f), Vector2.Zero, Vector2.One);
 
     public void Dispose()
     {

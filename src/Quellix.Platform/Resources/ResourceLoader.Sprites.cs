@@ -14,7 +14,10 @@ public sealed partial class ResourceLoader
 
     // Reading an image's header allocates about a megabyte of buffers; every loader of the process (each test host,
     // each headless trial) shares the sizes, checked against the file's time and length.
-    private static readonly ConcurrentDictionary<string, (DateTime Written, long Length, int Width, int Height)> ImageSizes = new(StringComparer.Ordinal);
+    // Kept as objects: a value tuple here costs the start-up a compiled copy of the dictionary's code.
+    private static readonly ConcurrentDictionary<string, ImageSizeEntry> ImageSizes = new(StringComparer.Ordinal);
+
+    private sealed record ImageSizeEntry(DateTime Written, long Length, int Width, int Height);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _registeredSprites = new(StringComparer.Ordinal);
@@ -81,7 +84,7 @@ public sealed partial class ResourceLoader
         {
             size = PngSize(stream) ?? (ImageInfo.FromStream(stream) is { } i ? (i.Width, i.Height) : (0, 0));
         }
-        ImageSizes[file] = (stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
+        ImageSizes[file] = new ImageSizeEntry(stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
         return size;
     }
 

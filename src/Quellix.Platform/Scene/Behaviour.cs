@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal bool InStartQueue;
 
+    /// <summary>When it was added to the scene: the per-frame phases call behaviours in this order.</summary>
+    internal long AddedOrder;
+
     /// <summary>The engine calls of this behaviour that have thrown and been logged already.</summary>
     internal HashSet<string>? ReportedFaults;
 

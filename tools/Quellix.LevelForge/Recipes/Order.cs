@@ -3,6 +3,8 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLastA;
+using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
@@ -113,16 +115,19 @@ public static class Order
     [
         new CeilingClimb(),
         new UnderThePull(),
+        new TyreTower(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
+        new IceLift(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> SpaceLastB { get; } =
     [
+        new ThreeChutes(),
     ];
 
     public static IReadOnlyList<Placed> All()
