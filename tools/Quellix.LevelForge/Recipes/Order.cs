@@ -2,6 +2,7 @@ using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthMiddle;
+using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastA;
 using Quellix.LevelForge.Recipes.SpaceLastB;
@@ -108,6 +109,8 @@ public static class Order
     /// <summary>Earth: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> EarthLastB { get; } =
     [
+        new TyreWell(),
+        new PadThenBridges(),
     ];
 
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
