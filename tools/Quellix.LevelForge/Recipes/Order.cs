@@ -101,6 +101,7 @@ public static class Order
         new CeilingClimb(),
         new UnderThePull(),
         new TyreTower(),
+        new HopTheMeteor(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
