@@ -1,7 +1,10 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLastA;
+using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
@@ -83,6 +86,13 @@ public static class Order
     /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
     public static IReadOnlyList<Recipe> EarthMiddle { get; } =
     [
+        new TwoPools(),
+        new RocketShaft(),
+        new PadOverWall(),
+        new HopperAndCeiling(),
+        new FunnelAndRocket(),
+        new SidewaysHole(),
+        new RampAndChute(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
@@ -107,11 +117,13 @@ public static class Order
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
+        new IceLift(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> SpaceLastB { get; } =
     [
+        new ThreeChutes(),
     ];
 
     public static IReadOnlyList<Placed> All()
