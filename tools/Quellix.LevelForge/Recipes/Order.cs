@@ -112,6 +112,7 @@ public static class Order
         new UnderThePull(),
         new TyreTower(),
         new HopTheMeteor(),
+        new NotchToTwin(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
