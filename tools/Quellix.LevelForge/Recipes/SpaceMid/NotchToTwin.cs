@@ -18,13 +18,7 @@ public sealed class NotchToTwin : Recipe
             .Start(-7.9f, 1.2f);
         Runway.Notched(level, -8.4f, 1.6f, -3.6f, 0.4f);
         // Under the runway a floor with potholes: a ball that drops through the notch rolls into one and stays.
-        var from = -8.5f;
-        foreach (var x in new[] { -5.6f, -3.6f, -1.6f, 0.4f })
-        {
-            level.GroundSpan(from, x - 0.25f, top: -2.2f, bottom: -2.6f);
-            from = x + 0.25f;
-        }
-        level.GroundSpan(from, 2.2f, top: -2.2f, bottom: -2.6f);
+        level.PotholedGround(-8.5f, 2.2f, top: -2.2f, at: [-5.6f, -3.6f, -1.6f, 0.4f], width: 0.5f, bottom: -2.6f);
         level
             .Block(-8.75f, 0.5f, 0.5f, 3f, name: "edge_left")
             .GroundSpan(-8.5f, 2.2f, top: -2.6f, name: "floor_bed")
