@@ -119,6 +119,8 @@ public static class Order
         new CeilingClimb(),
         new UnderThePull(),
         new TyreTower(),
+        new HopTheMeteor(),
+        new NotchToTwin(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
