@@ -1,8 +1,8 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
-using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthLastB;
+using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastA;
 using Quellix.LevelForge.Recipes.SpaceLastB;
