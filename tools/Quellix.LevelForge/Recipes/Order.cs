@@ -104,6 +104,8 @@ public static class Order
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
     public static IReadOnlyList<Recipe> EarthLastA { get; } =
     [
+        // ThreeDrains and TriangleAndDrains (Recipes/EarthLastA) are left out until mended: the lab's shortcut search
+        // finds a ball that flies through a chimney's window over its drain, so two pieces can complete them.
     ];
 
     /// <summary>Earth: more of the last third, on other ideas.</summary>
