@@ -2,8 +2,12 @@ using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
+using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
+using Quellix.LevelForge.Recipes.SpaceLastA;
+using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
@@ -83,11 +87,25 @@ public static class Order
     /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
     public static IReadOnlyList<Recipe> EarthMiddle { get; } =
     [
+        new TwoPools(),
+        new RocketShaft(),
+        new PadOverWall(),
+        new HopperAndCeiling(),
+        new FunnelAndRocket(),
+        new SidewaysHole(),
+        new RampAndChute(),
+        new ValleyAndWell(),
+        new SlopeNotchPad(),
+        // TyreShaft is left out until mended: a tyre alone can throw the ball fast enough to skim over the notch.
+        new ShaftAndDome(),
+        new LeftwardFlight(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
     public static IReadOnlyList<Recipe> EarthLastA { get; } =
     [
+        // ThreeDrains and TriangleAndDrains (Recipes/EarthLastA) are left out until mended: the lab's shortcut search
+        // finds a ball that flies through a chimney's window over its drain, so two pieces can complete them.
     ];
 
     /// <summary>Earth: more of the last third, on other ideas.</summary>
@@ -100,16 +118,24 @@ public static class Order
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
     public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
     [
+        new CeilingClimb(),
+        new UnderThePull(),
+        new TyreTower(),
+        new HopTheMeteor(),
+        new NotchToTwin(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
+        new IceLift(),
+        new RedOrbit(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> SpaceLastB { get; } =
     [
+        new ThreeChutes(),
     ];
 
     public static IReadOnlyList<Placed> All()
