@@ -57,6 +57,8 @@ public static class AllocationBench
 
         manager.Play();
         host.Step(5);
+        // The test device's record of what played is the bench's, not the game's: it starts empty, at its grown size.
+        host.Audio.Played.Clear();
         var frames = 0;
         before = GC.GetAllocatedBytesForCurrentThread();
         physics.EngineBytes = 0;

@@ -8,7 +8,14 @@ public static class ShippedLevels
 {
     public const float Step = 1f / 50f;
 
+    /// <summary>Every shipped level, or only those named in QUELLIX_BENCH_LEVELS ("earth/7,space/3"), to look at a few.</summary>
     public static List<(GameManager.Worlds World, int Number)> All()
+    {
+        var only = Environment.GetEnvironmentVariable("QUELLIX_BENCH_LEVELS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return only is { Length: > 0 } ? [.. Shipped().Where(l => only.Contains(Name(l)))] : Shipped();
+    }
+
+    private static List<(GameManager.Worlds World, int Number)> Shipped()
     {
         var root = Path.Combine(ResourceLoader.DefaultRoot, "Levels");
         var list = new List<(GameManager.Worlds, int)>();

@@ -19,6 +19,7 @@ if (StartupChecks.Check(options, new ResourceLoader(ResourceLoader.DefaultRoot))
     return 2;
 }
 
+QuellixGame.BeginFindingFonts();
 using var log = HostServices.OpenLog(options);
 CrashRecorder.Install(log);
 // A touch reaches the game as a touch only: SDL would also report it as the mouse, and a tap would then press twice.

@@ -44,9 +44,12 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _drewThisFrame;
     private readonly FrameDrawDecision _drawDecision;
     private HostServices? _host;
-    private MonoGameAudioBackend? _audio;
+    private readonly DecodedImages _decoded = new();
+    private FontLibrary? _fonts;
+    private Task? _preparing;
+    private DeferredAudioBackend? _audio;
     private SceneRenderer? _renderer;
-    private SpriteBatch? _present;
+    private QuadBatch? _present;
     private RenderTarget2D? _frame;
     private Scene? _scene;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
@@ -62,6 +65,18 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
     private bool _drawnNotShown;
     private int _drawWidth;
     private int _drawHeight;
+
+    /// <summary>
+    /// Starts finding and reading this machine's fonts on another thread (it runs a process and parses font files);
+    /// the launcher calls it before the window opens. Calling it again does nothing.
+    /// </summary>
+    public static void BeginFindingFonts()
+    {
+        if (Interlocked.Exchange(ref _fontsFound, 1) == 0)
+            _ = Task.Run(() => TextMetrics.Shared);
+    }
+
+    private static int _fontsFound;
 
     /// <param name="log">The launch's log, kept open by the caller; null for one the game opens itself.</param>
     public QuellixGame(HostOptions options, SceneBuilder build, DesktopLog? log = null)
@@ -81,6 +96,9 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
+        // The scene needs no graphics device, so it is built while MonoGame opens the device; LoadContent waits for it.
+        BeginFindingFonts();
+        _preparing = Task.Run(Prepare);
     }
 
     /// <summary>0 normally; 1 when the screenshot could not be saved.</summary>
@@ -109,11 +127,11 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var window = new DesktopWindowMode(() => _wantFullScreen ?? IsFullScreenNow, on => _wantFullScreen = on);
-        _host = HostServices.Create(_options, log => _audio = new MonoGameAudioBackend(log), _capture, _input, _log, window);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Log);
-        _present = new SpriteBatch(GraphicsDevice);
-        BuildScene();
+        _present = new QuadBatch(GraphicsDevice);
+        // While the scene is still being built on another thread.
+        SceneRenderer.WarmUp(GraphicsDevice, _present);
+        WaitForScene();
+        _renderer = new SceneRenderer(GraphicsDevice, _host!.Log, _decoded, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -178,9 +196,10 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         if (_frame is null || _present is null)
             return;
         var pp = GraphicsDevice.PresentationParameters;
-        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(_frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
-        _present.End();
+        // The way the scene draws (its frame is opaque, so blending leaves it as it is): one shader program for both.
+        _present.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        _present.Add(_frame, SceneRenderer.WholeTarget(pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
+        _present.Flush();
     }
 
     protected override void EndDraw()
@@ -216,9 +235,52 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         _renderer?.Dispose();
         _present?.Dispose();
         _frame?.Dispose();
-        _audio?.Dispose();
+        _audio?.Backend.Dispose();
         _host?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>The host's devices and the first scene, laid out for the window's asked-for size; the first frame tells the real one.</summary>
+    private void Prepare()
+    {
+        var window = new DesktopWindowMode(() => _wantFullScreen ?? IsFullScreenNow, on => _wantFullScreen = on);
+        _host = HostServices.Create(_options, log => _audio = new DeferredAudioBackend(Task.Run(() => new MonoGameAudioBackend(log))), _capture, _input, _log, window);
+        _scene = new Scene(_host.Services);
+        _host.SetScreenSize(Math.Max(1, _graphics.PreferredBackBufferWidth), Math.Max(1, _graphics.PreferredBackBufferHeight));
+        _build(_scene, _options);
+        _decoded.Begin(_scene);
+        // Opening the font files needs no graphics device either.
+        _fonts = new FontLibrary(_host.Log);
+    }
+
+    /// <summary>Waits for <see cref="Prepare"/>; what it threw is thrown here, on the game's thread.</summary>
+    private void WaitForScene()
+    {
+        var preparing = _preparing;
+        _preparing = null;
+        preparing?.GetAwaiter().GetResult();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // A game disposed before it ran (no display) still lets its preparation finish and releases what it opened.
+        if (disposing && _preparing is { } preparing)
+        {
+            _preparing = null;
+            try
+            {
+                preparing.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Never shown, so nothing to report beyond what the caller already said.
+            }
+            _scene?.Clear();
+            _fonts?.Dispose();
+            _audio?.Backend.Dispose();
+            _host?.Dispose();
+        }
+        base.Dispose(disposing);
     }
 
     private void BuildScene()

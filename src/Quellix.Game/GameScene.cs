@@ -53,7 +53,15 @@ public static partial class GameScene
         var editor = buildControls(scene, manager);
         var registry = buildScreens(scene, editor);
         if (startLevel is null)
+        {
+            // A first launch opens earth level 1: loaded here with the rest of the scene, so the first frame only shows it.
+            if (!Persistence.playerHasCompletedALevel() && manager.levelExists(GameManager.Worlds.earth, 1))
+            {
+                manager.loadLevel(GameManager.Worlds.earth, 1);
+                registry.startsInLevel = true;
+            }
             return;
+        }
         if (GameManager.tryParseLevel(startLevel, out var world, out var level) && manager.levelExists(world, level))
         {
             manager.loadLevel(world, level);

@@ -98,6 +98,44 @@ public sealed class ForgeTests
         Assert.True(path.Skip(path.Count / 2).Max(p => p.X) - path.Skip(path.Count / 2).Min(p => p.X) > 4f, "the ball went round, not stood still");
     }
 
+    [Fact]
+    public void A_level_shows_the_backdrop_its_recipe_names_else_its_world_s_next_by_number_and_none_when_asked()
+    {
+        static string? backdrop(GameManager.Worlds world, int number, Action<LevelBuilder> look)
+        {
+            var b = new LevelBuilder(world);
+            look(b);
+            return b.BackdropTemplate(number);
+        }
+        var resources = new ResourceLoader(ResourceLoader.DefaultRoot);
+        foreach (var world in new[] { GameManager.Worlds.earth, GameManager.Worlds.space })
+        {
+            var turns = Enumerable.Range(1, 45).Select(n => backdrop(world, n, _ => { })!).ToList();
+            Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+            Assert.All(turns.Distinct(), t => Assert.NotNull(resources.LoadTemplate(t)));
+        }
+        Assert.Equal("Templates/backdrop_dunes", backdrop(GameManager.Worlds.space, 3, b => b.Backdrop("dunes")));
+        Assert.Equal("Templates/space_backdrop", backdrop(GameManager.Worlds.space, 2, b => b.Backdrop("stars")));
+        Assert.Null(backdrop(GameManager.Worlds.earth, 3, b => b.NoBackdrop()));
+        Assert.Throws<ArgumentException>(() => new LevelBuilder(GameManager.Worlds.earth).Backdrop("moon"));
+
+        // The level file refers to it by its template; the forged run is the same with it as without.
+        var forged = Forge.Make(Fixture, ResourceLoader.DefaultRoot);
+        Assert.Contains($"\"template\": \"{backdrop(GameManager.Worlds.earth, Fixture.Number, _ => { })}\"", forged.Text, StringComparison.Ordinal);
+        var bare = Forge.Make(new Placed(new Plain(), GameManager.Worlds.earth, Fixture.Number), ResourceLoader.DefaultRoot);
+        Assert.DoesNotContain("backdrop", bare.Text, StringComparison.Ordinal);
+        Assert.Equal(forged.Solution.Path, bare.Solution.Path);
+    }
+
+    private sealed class Plain : Recipe
+    {
+        public override void Build(LevelBuilder level)
+        {
+            new Bridge().Build(level);
+            level.NoBackdrop();
+        }
+    }
+
     /// <summary>No gravity: a pad throws the ball past a planet, which catches it and keeps it circling.</summary>
     private sealed class Orbit : Recipe
     {

@@ -82,4 +82,39 @@ public sealed class LevelLabTests
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 3, 8));
         Assert.NotEqual(Difficulty.Arrangement(First, info, 3, 7), Difficulty.Arrangement(First, info, 4, 7));
     }
+
+    [Fact]
+    public void Rare_solves_play_on_in_batches_up_to_the_cap_and_the_first_batch_is_the_plain_run()
+    {
+        var target = new LabLevel(First);
+        var info = LevelTrial.Inspect(target);
+        var plain = Difficulty.Run(target, info, Quick with { Trials = 10 });
+        var more = Difficulty.Run(target, info, Quick with { Trials = 10, MinSolves = 1_000, MaxTrials = 25 });
+
+        Assert.Equal(10, plain.Trials);
+        Assert.Equal(25, more.Trials);
+        Assert.True(more.Solved >= plain.Solved);
+    }
+
+    [Theory]
+    [InlineData("wood -4.5 0.3 0; trunk 1.3 -0.3 90", 2, null)]
+    [InlineData("wood -4.5 0.3", 0, "wood -4.5 0.3")]
+    [InlineData("plank 0 0 0", 0, "plank 0 0 0")]
+    [InlineData("wood 0 NaN 0", 0, "wood 0 NaN 0")]
+    [InlineData("9 0 0 0", 0, "9 0 0 0")]
+    public void A_tried_arrangement_is_read_piece_by_piece_or_refused_naming_the_part_that_is_wrong(string text, int count, string? wrong)
+    {
+        var pieces = Placement.Parse(text, out var error);
+
+        if (wrong is null)
+        {
+            Assert.Equal(count, pieces!.Count);
+            Assert.Equal(new Placement(Puzzle.TYPE.trunk, new Vector2(1.3f, -0.3f), 90f), pieces[1]);
+        }
+        else
+        {
+            Assert.Null(pieces);
+            Assert.Contains($"'{wrong}'", error, StringComparison.Ordinal);
+        }
+    }
 }

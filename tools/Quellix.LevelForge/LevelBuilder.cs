@@ -68,7 +68,11 @@ public sealed class LevelBuilder
 
     public bool SpaceHole { get; private set; }
 
-    public bool Backdrop { get; private set; } = true;
+    /// <summary>False when the level shows only its sky behind the scene.</summary>
+    public bool HasBackdrop { get; private set; } = true;
+
+    /// <summary>The backdrop the recipe chose (a name of <see cref="Backdrops"/>), or null for the world's turn by level number.</summary>
+    public string? BackdropName { get; private set; }
 
     public Vector2 StartAt { get; private set; } = new(-6f, 3f);
 
@@ -173,12 +177,26 @@ public sealed class LevelBuilder
         return this;
     }
 
-    /// <summary>A space level without the starry backdrop.</summary>
+    /// <summary>No backdrop: only the sky behind the scene.</summary>
     public LevelBuilder NoBackdrop()
     {
-        Backdrop = false;
+        HasBackdrop = false;
         return this;
     }
+
+    /// <summary>The far scenery behind the level, by name (<see cref="Backdrops.Earth"/>, <see cref="Backdrops.Space"/>); without this call the world's backdrops take turns by level number.</summary>
+    public LevelBuilder Backdrop(string name)
+    {
+        if (!Backdrops.Earth.Contains(name) && !Backdrops.Space.Contains(name))
+            throw new ArgumentException($"no backdrop '{name}'; there are {string.Join(", ", Backdrops.Earth.Concat(Backdrops.Space))}", nameof(name));
+        BackdropName = name;
+        HasBackdrop = true;
+        return this;
+    }
+
+    /// <summary>The template of the backdrop level <paramref name="number"/> shows, or null for none.</summary>
+    public string? BackdropTemplate(int number) =>
+        HasBackdrop ? Backdrops.Template(BackdropName ?? Backdrops.ForLevel(World, number)) : null;
 
     /// <summary>Where the ball waits; it drops from here on PLAY.</summary>
     public LevelBuilder Start(float x, float y)

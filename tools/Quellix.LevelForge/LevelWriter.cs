@@ -76,7 +76,7 @@ public static class LevelWriter
         {
             ["name"] = $"level_{number}",
             ["components"] = components,
-            ["children"] = new JsonArray { esencials, Elements(b), Solution(b) },
+            ["children"] = new JsonArray { esencials, Elements(b, number), Solution(b) },
         };
         return JsonText.Format(root);
     }
@@ -85,11 +85,11 @@ public static class LevelWriter
     public static string ResourcePath(GameManager.Worlds world, int number) =>
         string.Create(CultureInfo.InvariantCulture, $"Levels/{world}/level_{number}");
 
-    private static JsonObject Elements(LevelBuilder b)
+    private static JsonObject Elements(LevelBuilder b, int number)
     {
         var children = new JsonArray();
-        if (b.World == GameManager.Worlds.space && b.Backdrop)
-            children.Add(new JsonObject { ["name"] = "backdrop", ["template"] = "Templates/space_backdrop" });
+        if (b.BackdropTemplate(number) is { } backdrop)
+            children.Add(new JsonObject { ["name"] = "backdrop", ["template"] = backdrop });
         for (var i = 0; i < b.Clouds.Count; i++)
         {
             var (at, scale) = b.Clouds[i];
@@ -116,11 +116,18 @@ public static class LevelWriter
         {
             var block = b.Blocks[i];
             var tile = Resolve(block.Tile, b);
-            var template = b.World == GameManager.Worlds.space ? "Templates/block_space" : "Templates/block_stone";
+            // Soil and ice have templates of their own; stone and metal blocks keep the world's template and name
+            // their tile, as levels always have.
+            var template = tile switch
+            {
+                Tile.Soil => "Templates/block_soil",
+                Tile.Ice => "Templates/block_ice",
+                _ => b.World == GameManager.Worlds.space ? "Templates/block_space" : "Templates/block_stone",
+            };
             var overrides = new JsonObject();
             var size = Floats(block.Size.X, block.Size.Y);
             overrides["SceneElement.size"] = size.DeepClone();
-            if (TileSprite(tile, b) != (template == "Templates/block_space" ? "Sprites/block_space" : "Sprites/block_stone"))
+            if (tile is not (Tile.Soil or Tile.Ice) && TileSprite(tile, b) != (template == "Templates/block_space" ? "Sprites/block_space" : "Sprites/block_stone"))
                 overrides["SpriteRenderer.Sprite"] = TileSprite(tile, b);
             overrides["SpriteRenderer.Size"] = size.DeepClone();
             overrides["BoxCollider2D.Size"] = size;

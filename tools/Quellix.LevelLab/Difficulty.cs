@@ -18,14 +18,22 @@ public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int Neve
 
     public static Difficulty Run(LabLevel target, LevelInfo info, LabSettings settings)
     {
-        var results = Runs.All(
-            target,
-            settings.Trials,
-            (i, player) => player.Run(target, Arrangement(target.Key, info, i, settings.Seed), settings.TimeLimit),
-            settings,
-            $"{target} difficulty");
+        var results = new List<TrialResult>();
+        var batch = Math.Max(1, settings.Trials);
+        do
+        {
+            var first = results.Count;
+            var count = results.Count == 0 ? settings.Trials : Math.Min(batch, settings.MaxTrials - first);
+            results.AddRange(Runs.All(
+                target,
+                count,
+                (i, player) => player.Run(target, Arrangement(target.Key, info, first + i, settings.Seed), settings.TimeLimit),
+                settings,
+                $"{target} difficulty"));
+        }
+        while (results.Count < settings.MaxTrials && results.Count(r => r.Completed) < settings.MinSolves);
         return new Difficulty(
-            results.Length,
+            results.Count,
             results.Count(r => r.Completed),
             results.Count(r => r.Completed && r.Stars >= 3),
             results.Count(r => r.Outcome == TrialOutcome.NeverEnded),

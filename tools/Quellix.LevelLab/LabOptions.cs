@@ -25,9 +25,15 @@ public sealed class LabOptions
         "  --level WORLD/NUMBER a level, for example earth/7 (repeat for more; default: every level that ships)",
         "  --trials N           random arrangements for the difficulty (default 5000)",
         "  --shortcut-trials N  random arrangements for each smaller set (default 1000)",
+        "  --min-solves N       for rare solves: go on playing --trials more at a time until N arrangements",
+        "                       solve the level or --max-trials are played (default 0: play --trials once)",
+        "  --max-trials N       the most random arrangements --min-solves plays (default 50000)",
         "  --seed N             the master seed every trial's arrangement is drawn from (default 1)",
         "  --time-limit S       simulated seconds after which a random run counts as never ending (default 30)",
         "  --threads N          trials played at once (default: one per core)",
+        "  --try PIECES         play one arrangement on the level given and say how it ends; PIECES is",
+        "                       'KIND X Y DEGREES' for each piece, separated by ';' (e.g. 'wood -4.5 0.3 0; trunk",
+        "                       1.3 -0.3 0'); the pieces must be in the level's inventory",
         "  --table PATH         write the results as a Markdown page (resources/Levels/LEVELS.md for the levels that ship)",
         "  --sheet PATH         draw every level with its solution markers into one PNG",
         "  --resources DIR      read the game's resources from DIR (default: the ones next to this program)",
@@ -50,11 +56,17 @@ public sealed class LabOptions
 
     public int ShortcutTrials { get; private init; } = 1000;
 
+    public int MinSolves { get; private init; }
+
+    public int MaxTrials { get; private init; } = 50_000;
+
     public ulong Seed { get; private init; } = 1;
 
     public float TimeLimit { get; private init; } = 30f;
 
     public int Threads { get; private init; } = Environment.ProcessorCount;
+
+    public string? Try { get; private init; }
 
     public string? TablePath { get; private init; }
 
@@ -67,10 +79,10 @@ public sealed class LabOptions
         options = null;
         error = null;
         bool help = false, verify = false, shortcuts = false, difficulty = false;
-        int trials = 5000, shortcutTrials = 1000, threads = Environment.ProcessorCount;
+        int trials = 5000, shortcutTrials = 1000, minSolves = 0, maxTrials = 50_000, threads = Environment.ProcessorCount;
         ulong seed = 1;
         float timeLimit = 30f;
-        string? table = null, sheet = null, resources = null;
+        string? table = null, sheet = null, resources = null, tryPieces = null;
         var levels = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
@@ -89,7 +101,7 @@ public sealed class LabOptions
                 case "--difficulty":
                     difficulty = true;
                     continue;
-                case "--level" or "--trials" or "--shortcut-trials" or "--seed" or "--time-limit" or "--threads" or "--table" or "--sheet" or "--resources":
+                case "--level" or "--trials" or "--shortcut-trials" or "--min-solves" or "--max-trials" or "--seed" or "--time-limit" or "--threads" or "--try" or "--table" or "--sheet" or "--resources":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)";
@@ -106,9 +118,12 @@ public sealed class LabOptions
                 "--level" => Add(levels, value),
                 "--trials" => Whole(value, 0, out trials),
                 "--shortcut-trials" => Whole(value, 0, out shortcutTrials),
+                "--min-solves" => Whole(value, 0, out minSolves),
+                "--max-trials" => Whole(value, 1, out maxTrials),
                 "--threads" => Whole(value, 1, out threads),
                 "--seed" => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed),
                 "--time-limit" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out timeLimit) && timeLimit > 0f && float.IsFinite(timeLimit),
+                "--try" => Set(value, out tryPieces),
                 "--table" => Set(value, out table),
                 "--sheet" => Set(value, out sheet),
                 _ => Set(value, out resources),
@@ -126,9 +141,12 @@ public sealed class LabOptions
             ShowHelp = help,
             Trials = trials,
             ShortcutTrials = shortcutTrials,
+            MinSolves = minSolves,
+            MaxTrials = maxTrials,
             Seed = seed,
             TimeLimit = timeLimit,
             Threads = threads,
+            Try = tryPieces,
             TablePath = table,
             SheetPath = sheet,
             ResourcesRoot = resources,

@@ -13,6 +13,14 @@ public sealed record LabSettings
 
     public int ShortcutTrials { get; init; } = 1000;
 
+    /// <summary>
+    /// Rare solves make a rate of noise: the difficulty plays on, <see cref="Trials"/> at a time, until it has this many
+    /// solves or has played <see cref="MaxTrials"/>. 0 plays <see cref="Trials"/> once.
+    /// </summary>
+    public int MinSolves { get; init; }
+
+    public int MaxTrials { get; init; } = 50_000;
+
     public ulong Seed { get; init; } = 1;
 
     /// <summary>A random run still going after this many simulated seconds never ends.</summary>

@@ -35,7 +35,9 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
         md.AppendLine(command);
         md.AppendLine("```");
         md.AppendLine();
-        md.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Seed {settings.Seed}. The rates are shares of {settings.Trials:N0} random arrangements of each level's whole inventory"));
+        md.AppendLine(settings.MinSolves > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"Seed {settings.Seed}. The rates are shares of random arrangements of each level's whole inventory, {settings.Trials:N0} at a time until {settings.MinSolves} solve it or {settings.MaxTrials:N0} are played")
+            : string.Create(CultureInfo.InvariantCulture, $"Seed {settings.Seed}. The rates are shares of {settings.Trials:N0} random arrangements of each level's whole inventory"));
         md.AppendLine("(pieces uniform over the open area, angles uniform): solved, solved with three stars, never ending (still going");
         md.AppendLine(string.Create(CultureInfo.InvariantCulture, $"after {settings.TimeLimit:0.#} simulated seconds) and leaving (the ball goes off the screen). The proof: with no piece the ball"));
         md.AppendLine("misses the hole; the solution takes it in with three stars within 30 s, also with any one piece moved 0.1 or turned");
@@ -51,13 +53,25 @@ public sealed record LevelReport(LevelInfo Info, Verification? Verification, IRe
             var proof = r.Verification is null ? "-" : r.Verification.Passed ? "ok" : "fails";
             var shortcuts = r.Shortcuts is null ? "-" : r.Shortcuts.Count == 0 ? "none" : string.Join(", ", r.Shortcuts.Select(s => ShortcutSearch.Name(s.Pieces)));
             md.Append(CultureInfo.InvariantCulture, $"| {r.Info.Key} | {r.Info.Inventory.Count} | {r.Info.Solution.Count} | {string.Join(", ", r.Info.Kinds)} ");
-            md.Append(d is null ? "| - | - | - | - " : $"| {Percent(d.SolveRate)} | {Percent(d.ThreeStarRate)} | {Percent(d.NeverEndedRate)} | {Percent(d.LeftAreaRate)} ");
+            md.Append(d is null ? "| - | - | - | - " : string.Create(CultureInfo.InvariantCulture, $"| {Percent(d.SolveRate)} ({d.Solved:N0}/{d.Trials:N0}) | {Percent(d.ThreeStarRate)} | {Percent(d.NeverEndedRate)} | {Percent(d.LeftAreaRate)} "));
             md.AppendLine(CultureInfo.InvariantCulture, $"| {proof} | {shortcuts} | {notes.GetValueOrDefault(r.Info.Key.ToString(), "")} |");
         }
         if (sheet is not null)
         {
             md.AppendLine();
             md.AppendLine(CultureInfo.InvariantCulture, $"Every level as it opens, its solution's markers in pink: [{sheet}]({sheet}).");
+        }
+        var measured = reports.Where(r => r.Difficulty is not null).ToList();
+        if (measured.Count > 0)
+        {
+            md.AppendLine();
+            md.AppendLine("## Curve");
+            md.AppendLine();
+            foreach (var world in measured.GroupBy(r => r.Info.Key.World))
+            {
+                foreach (var rule in Curve.Check(world.Key, [.. world.Select(r => (r.Info, r.Difficulty!))]))
+                    md.AppendLine(CultureInfo.InvariantCulture, $"- {(rule.Kept ? "kept" : "**broken**")}: {rule.Text}{(rule.Detail.Length > 0 ? " (" + rule.Detail + ")" : "")}");
+            }
         }
         var failing = reports.Where(r => !r.Passed).ToList();
         md.AppendLine();

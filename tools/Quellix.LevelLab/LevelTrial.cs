@@ -48,7 +48,17 @@ public static class LevelTrial
         var solution = level.getPuzzlesSolution()
             .Select(m => new Placement(m.type, m.Transform.LocalPosition, m.Transform.LocalRotation, m.Transform.LocalScale))
             .ToList();
-        return new LevelInfo(target.Key, inventory, solution, level.starsLevel?.stars.Length ?? 0);
+        var root = level.GameObject;
+        var bodies = new List<string>();
+        if (root.GetComponentsInChildren<BlackHole>(includeInactive: true).Count > 0)
+            bodies.Add("black hole");
+        if (root.GetComponentsInChildren<SpacePlanet>(includeInactive: true).Count > 0)
+            bodies.Add("planet");
+        if (root.GetComponentsInChildren<Meteor>(includeInactive: true).Count > 0)
+            bodies.Add("meteor");
+        if (root.GetComponentsInChildren<Water>(includeInactive: true).Count > 0)
+            bodies.Add("water");
+        return new LevelInfo(target.Key, inventory, solution, level.starsLevel?.stars.Length ?? 0) { Bodies = bodies };
     }
 
     /// <summary>Plays the level with these pieces until the ball is in the hole, at rest, gone, or the time is up.</summary>

@@ -25,6 +25,8 @@ var settings = new LabSettings
 {
     Trials = options.Trials,
     ShortcutTrials = options.ShortcutTrials,
+    MinSolves = options.MinSolves,
+    MaxTrials = options.MaxTrials,
     Seed = options.Seed,
     TimeLimit = options.TimeLimit,
     Threads = options.Threads,
@@ -41,6 +43,27 @@ foreach (var text in options.Levels)
 }
 if (keys.Count == 0)
     keys = LevelKey.Shipped(new ResourceLoader(LevelTrial.ResourcesRoot));
+
+if (options.Try is { } tryText)
+{
+    var pieces = Placement.Parse(tryText, out var why);
+    if (pieces is null || keys.Count != 1 || options.Levels.Count != 1)
+    {
+        Console.Error.WriteLine($"levellab: error: {why ?? "--try plays on one level: give it with --level"}");
+        return 2;
+    }
+    var target = new LabLevel(keys[0]);
+    var info = LevelTrial.Inspect(target);
+    var missing = pieces.GroupBy(p => p.Kind).Where(g => g.Count() > info.Inventory.Count(k => k == g.Key)).Select(g => g.Key).ToList();
+    if (missing.Count > 0)
+    {
+        Console.Error.WriteLine($"levellab: error: {target} does not grant that many of {string.Join(", ", missing)} (it grants {string.Join(", ", info.Inventory)})");
+        return 2;
+    }
+    var result = LevelTrial.Run(target, pieces, settings.TimeLimit);
+    Console.WriteLine($"{target}: {Placement.Describe(pieces)}: {Verification.Describe(result)}");
+    return result.Completed ? 0 : 1;
+}
 
 var all = Stopwatch.StartNew();
 var reports = new List<LevelReport>();

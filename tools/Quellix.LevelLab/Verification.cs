@@ -5,7 +5,7 @@ namespace Quellix.LevelLab;
 
 /// <summary>
 /// The proof of a level: with no piece the ball misses the hole; its own solution takes the ball in with all three
-/// stars within the time allowed; and it still does with any one piece slipped or turned a little.
+/// stars within the time allowed; and it still does with any one piece slipped or turned a little, or all of them slipped together.
 /// </summary>
 public sealed record Verification(TrialResult NoPiece, TrialResult Solution, IReadOnlyList<string> Failures)
 {
@@ -31,6 +31,12 @@ public sealed record Verification(TrialResult NoPiece, TrialResult Solution, IRe
                 pieces[i] = pieces[i] with { Position = pieces[i].Position + move, Rotation = pieces[i].Rotation + turn };
                 cases.Add(($"piece {i + 1} ({pieces[i].Kind}) {name}", pieces));
             }
+        }
+        // A player's whole arrangement can sit a little off, too (the shipped-level tests slip it so).
+        if (info.Solution.Count > 1)
+        {
+            foreach (var (move, _, name) in slips.Where(s => s.Turn == 0f))
+                cases.Add(($"every piece {name}", [.. info.Solution.Select(p => p with { Position = p.Position + move })]));
         }
 
         var results = Runs.All(target, cases.Count, (i, player) => player.Run(target, cases[i].Pieces, LabSettings.VerifySeconds), settings, $"{target} verify");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Quellix.Platform;
@@ -36,12 +37,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(string Text, float Size, bool Bold, Vector2 Box, TextAnchor Alignment), List<TextLine>> _placed = [];
     private const int MaxPlaced = 512;
 
-    public SceneRenderer(GraphicsDevice device, ILog log)
+    /// <param name="decoded">Images decoded ahead of their first draw, or null to decode each when first drawn.</param>
+    /// <param name="fonts">Fonts opened ahead (the renderer owns them), or null to open them here.</param>
+    public SceneRenderer(GraphicsDevice device, ILog log, DecodedImages? decoded = null, FontLibrary? fonts = null)
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _textures = new SpriteTextures(device, log);
-        _fonts = new FontLibrary(log);
+        _textures = new SpriteTextures(device, log, decoded);
+        _fonts = fonts ?? new FontLibrary(log);
     }
 
     /// <summary>Draws onto the current render target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
@@ -74,6 +77,26 @@ internal sealed class SceneRenderer : IDisposable
         var fore = new Quellix.Platform.Color(1f, 1f, 1f, alpha).ToPremultiplied();
         font.DrawText(_batch, text, new XnaVector2(topLeft.X + pad.X, topLeft.Y + pad.Y), fore);
     }
+
+    /// <summary>
+    /// Draws one quad the way the renderer (and <paramref name="present"/>) does, off screen: the graphics driver
+    /// builds its shader program on the first draw, so this pays for that ahead of the first frame.
+    /// </summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "Each object is disposed at the end of the method.")]
+    public static void WarmUp(GraphicsDevice device, QuadBatch present)
+    {
+        using var target = new RenderTarget2D(device, 1, 1);
+        using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        white.SetData(new[] { XnaColor.White });
+        device.SetRenderTarget(target);
+        present.Begin(1, 1);
+        present.Add(white, WholeTarget(1, 1), XnaColor.White);
+        present.Flush();
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>A quad over a whole target of this size in target pixels, the texture upright.</summary>
+    public static GeometryQuad WholeTarget(int width, int height) => new(new Vector2(0f, height), new Vector2(width, 0f), Vector2.Zero, Vector2.One);
 
     public void Dispose()
     {

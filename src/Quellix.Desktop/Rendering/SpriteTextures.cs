@@ -10,7 +10,7 @@ namespace Quellix.Desktop;
 /// GPU textures of sprites, made on first draw and kept as long as the sprite lives. Pixels are premultiplied on
 /// upload, and the white silhouette the outline uses is made from the same pixels when first asked for.
 /// </summary>
-internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposable
+internal sealed class SpriteTextures(GraphicsDevice device, ILog log, DecodedImages? decoded = null) : IDisposable
 {
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
     private Texture2D? _white;
@@ -83,6 +83,11 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
             rgba = (byte[])pixels.Clone();
             (width, height) = (sprite.Width, sprite.Height);
         }
+        else if (sprite.FilePath is { } decodedPath && decoded is not null && decoded.TryTake(decodedPath, out var ready))
+        {
+            // Premultiplied already, where it was decoded.
+            return Make(sprite, ready.Width, ready.Height, ready.Data);
+        }
         else if (sprite.FilePath is { } path)
         {
             try
@@ -105,6 +110,12 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
         }
 
         Premultiply(rgba);
+        return Make(sprite, width, height, rgba);
+    }
+
+    [SuppressMessage("Reliability", "CA2000", Justification = "The entry owns the texture; Dispose releases it.")]
+    private Entry Make(Sprite sprite, int width, int height, byte[] rgba)
+    {
         try
         {
             return new Entry(Upload(width, height, rgba));
@@ -124,7 +135,7 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log) : IDisposa
         return texture;
     }
 
-    private static void Premultiply(byte[] rgba)
+    public static void Premultiply(byte[] rgba)
     {
         for (var i = 0; i < rgba.Length; i += 4)
         {

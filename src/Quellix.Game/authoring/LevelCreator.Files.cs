@@ -16,7 +16,9 @@ public sealed partial class LevelCreator
     /// <summary>Decimals kept in saved numbers.</summary>
     public const int savedDecimals = 3;
 
-    private static readonly Regex LongNumber = new(@"(?<=[\[\s:,])-?\d+(?:\.\d{4,}(?:[eE][-+]?\d+)?|(?:\.\d+)?[eE][-+]?\d+)(?=[\s,\]\}])", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+    // Made at build time, so setting the folder at start compiles no pattern.
+    [GeneratedRegex(@"(?<=[\[\s:,])-?\d+(?:\.\d{4,}(?:[eE][-+]?\d+)?|(?:\.\d+)?[eE][-+]?\d+)(?=[\s,\]\}])", RegexOptions.CultureInvariant, matchTimeoutMilliseconds: 1000)]
+    private static partial Regex LongNumber();
 
     /// <summary>The folder that holds one folder of levels per world, where saves go.</summary>
     public string getLevelsFolder()
@@ -50,7 +52,7 @@ public sealed partial class LevelCreator
 
     /// <summary>Numbers written with more than three decimals (float noise such as -4.7999997) are rounded; the layout stays.</summary>
     public static string roundNumbers(string json) =>
-        LongNumber.Replace(json, m =>
+        LongNumber().Replace(json, m =>
         {
             var value = Math.Round(double.Parse(m.Value, NumberStyles.Float, CultureInfo.InvariantCulture), savedDecimals);
             if (value == 0d)

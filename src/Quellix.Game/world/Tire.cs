@@ -13,6 +13,9 @@ public class Tire : Puzzle
 
     private bool _isAnimating;
 
+    // Routines of bounces that have ended, used again: a ball that keeps bouncing allocates nothing.
+    private readonly List<Bounce> _bounces = [];
+
     protected override void Awake()
     {
         base.Awake();
@@ -30,7 +33,7 @@ public class Tire : Puzzle
             body.AddForce(bounceImpulse(Transform.Position, collision.Collider.Transform.Position, force), ForceMode2D.Impulse);
         WorldSounds.play(this, WorldSounds.Bounce);
         _isAnimating = true;
-        StartCoroutine(animateBouce());
+        StartDetachedCoroutine(animateBouce());
     }
 
     public bool isAnimating() => _isAnimating;
@@ -51,25 +54,73 @@ public class Tire : Puzzle
     /// <summary>Squash for a tenth of a second, recover for another; overlapping bounces end together at full size.</summary>
     public IEnumerator animateBouce()
     {
-        Transform.LocalScale = Vector2.One;
-        var elapsed = 0f;
-        while (elapsed <= 0.1f && _isAnimating)
+        foreach (var bounce in _bounces)
         {
-            var dt = Time.DeltaTime;
-            Transform.LocalScale -= new Vector2(dt, dt);
-            elapsed += dt;
-            yield return null;
+            if (bounce.ended)
+                return bounce.restart();
         }
-        elapsed = 0f;
-        Transform.LocalScale = new Vector2(0.9f, 0.9f);
-        while (elapsed <= 0.1f && _isAnimating)
+        var fresh = new Bounce(this);
+        _bounces.Add(fresh);
+        return fresh.restart();
+    }
+
+    /// <summary>The routine of one bounce, written out so that it can be run again.</summary>
+    private sealed class Bounce(Tire tire) : IEnumerator
+    {
+        private const float PhaseSeconds = 0.1f;
+        private static readonly Vector2 Squashed = new(0.9f, 0.9f);
+
+        private int _phase;
+        private float _elapsed;
+
+        public bool ended => _phase == 3;
+
+        public object? Current => null;
+
+        public Bounce restart()
         {
-            var dt = Time.DeltaTime;
-            Transform.LocalScale += new Vector2(dt, dt);
-            elapsed += dt;
-            yield return null;
+            _phase = 0;
+            _elapsed = 0f;
+            return this;
         }
-        Transform.LocalScale = Vector2.One;
-        _isAnimating = false;
+
+        public bool MoveNext()
+        {
+            var transform = tire.Transform;
+            if (_phase == 0)
+            {
+                transform.LocalScale = Vector2.One;
+                _phase = 1;
+            }
+            if (_phase == 1)
+            {
+                if (_elapsed <= PhaseSeconds && tire._isAnimating)
+                {
+                    var dt = tire.Time.DeltaTime;
+                    transform.LocalScale -= new Vector2(dt, dt);
+                    _elapsed += dt;
+                    return true;
+                }
+                _elapsed = 0f;
+                transform.LocalScale = Squashed;
+                _phase = 2;
+            }
+            if (_phase == 2)
+            {
+                if (_elapsed <= PhaseSeconds && tire._isAnimating)
+                {
+                    var dt = tire.Time.DeltaTime;
+                    transform.LocalScale += new Vector2(dt, dt);
+                    _elapsed += dt;
+                    return true;
+                }
+                transform.LocalScale = Vector2.One;
+                tire._isAnimating = false;
+                _phase = 3;
+            }
+            return false;
+        }
+
+        public void Reset() => restart();
     }
 }

@@ -14,7 +14,10 @@ public sealed partial class ResourceLoader
 
     // Reading an image's header allocates about a megabyte of buffers; every loader of the process (each test host,
     // each headless trial) shares the sizes, checked against the file's time and length.
-    private static readonly ConcurrentDictionary<string, (DateTime Written, long Length, int Width, int Height)> ImageSizes = new(StringComparer.Ordinal);
+    // Kept as objects: a value tuple here costs the start-up a compiled copy of the dictionary's code.
+    private static readonly ConcurrentDictionary<string, ImageSizeEntry> ImageSizes = new(StringComparer.Ordinal);
+
+    private sealed record ImageSizeEntry(DateTime Written, long Length, int Width, int Height);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _registeredSprites = new(StringComparer.Ordinal);
@@ -76,12 +79,31 @@ public sealed partial class ResourceLoader
         var stat = new FileInfo(file);
         if (ImageSizes.TryGetValue(file, out var known) && known.Written == stat.LastWriteTimeUtc && known.Length == stat.Length)
             return (known.Width, known.Height);
-        ImageInfo? info;
+        (int, int) size;
         using (var stream = File.OpenRead(file))
-            info = ImageInfo.FromStream(stream);
-        var size = info is { } i ? (i.Width, i.Height) : (0, 0);
-        ImageSizes[file] = (stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
+        {
+            size = PngSize(stream) ?? (ImageInfo.FromStream(stream) is { } i ? (i.Width, i.Height) : (0, 0));
+        }
+        ImageSizes[file] = new ImageSizeEntry(stat.LastWriteTimeUtc, stat.Length, size.Item1, size.Item2);
         return size;
+    }
+
+    private static ReadOnlySpan<byte> PngHeader => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+
+    /// <summary>
+    /// A PNG's size from its first chunk, without the decoder's buffers; null (the stream back at its start) for
+    /// anything else, which the decoder then reads.
+    /// </summary>
+    private static (int Width, int Height)? PngSize(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[24];
+        var read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        stream.Position = 0;
+        if (read < head.Length || !head[..16].SequenceEqual(PngHeader))
+            return null;
+        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        return (width, height);
     }
 
     private static void ApplySidecar(Sprite sprite, string json, string key)

@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal bool InStartQueue;
 
+    /// <summary>When it was added to the scene: the per-frame phases call behaviours in this order.</summary>
+    internal long AddedOrder;
+
     /// <summary>The engine calls of this behaviour that have thrown and been logged already.</summary>
     internal HashSet<string>? ReportedFaults;
 
@@ -76,6 +79,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs a routine now up to its first yield; it then resumes between frames as its yields say.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scene.Coroutines.Start(this, routine);
+
+    /// <summary>
+    /// <see cref="StartCoroutine"/> for a routine nobody waits on nor stops alone (it still stops with this
+    /// behaviour): no handle is made, so an effect started on every contact allocates nothing but its routine.
+    /// </summary>
+    public void StartDetachedCoroutine(IEnumerator routine) => Scene.Coroutines.StartDetached(this, routine);
 
     public void StopCoroutine(Coroutine? coroutine)
     {

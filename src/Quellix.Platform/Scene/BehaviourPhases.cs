@@ -15,7 +15,8 @@ internal enum Phase
 /// <summary>Which per-frame calls a behaviour type overrides, so the frame loop only visits those that need a phase.</summary>
 internal static class BehaviourPhases
 {
-    private static readonly ConcurrentDictionary<Type, Phase> Cache = new();
+    // Kept as objects: a value here costs the start-up a compiled copy of the dictionary's code.
+    private static readonly ConcurrentDictionary<Type, PhaseEntry> Cache = new();
 
     public static Phase Of(Type type) => Cache.GetOrAdd(type, static t =>
     {
@@ -26,8 +27,10 @@ internal static class BehaviourPhases
             phase |= Phase.Update;
         if (Overrides(t, nameof(Behaviour.LateUpdate)))
             phase |= Phase.LateUpdate;
-        return phase;
-    });
+        return new PhaseEntry(phase);
+    }).Phase;
+
+    private sealed record PhaseEntry(Phase Phase);
 
     private static bool Overrides(Type t, string name)
     {

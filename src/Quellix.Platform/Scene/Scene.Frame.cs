@@ -90,6 +90,7 @@ public sealed partial class Scene
                 continue;
             }
             b.Started = true;
+            JoinPhases(b);
             try
             {
                 b.Start();

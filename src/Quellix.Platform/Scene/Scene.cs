@@ -15,6 +15,7 @@ public sealed partial class Scene
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private int _buildDepth;
+    private long _behavioursAdded;
 
     public Scene(PlatformServices services)
     {
@@ -222,17 +223,35 @@ public sealed partial class Scene
 
     internal void OnBehaviourAdded(Behaviour b)
     {
-        var phases = BehaviourPhases.Of(b.GetType());
-        if (phases.HasFlag(Phase.FixedUpdate))
-            _fixedUpdates.Add(b);
-        if (phases.HasFlag(Phase.Update))
-            _updates.Add(b);
-        if (phases.HasFlag(Phase.LateUpdate))
-            _lateUpdates.Add(b);
+        b.AddedOrder = _behavioursAdded++;
         if (_buildDepth > 0)
             _buildPending.Add(b);
         else if (b.GameObject.ActiveInHierarchy)
             Wake(b);
+    }
+
+    /// <summary>
+    /// A behaviour takes part in its phases from its start on (before that the frame skips it anyway), in the order
+    /// behaviours were added; so the phases never walk the many that have not started, such as hidden screens'.
+    /// </summary>
+    private void JoinPhases(Behaviour b)
+    {
+        var phases = BehaviourPhases.Of(b.GetType());
+        if (phases.HasFlag(Phase.FixedUpdate))
+            InsertInOrder(_fixedUpdates, b);
+        if (phases.HasFlag(Phase.Update))
+            InsertInOrder(_updates, b);
+        if (phases.HasFlag(Phase.LateUpdate))
+            InsertInOrder(_lateUpdates, b);
+    }
+
+    private static void InsertInOrder(List<Behaviour> list, Behaviour b)
+    {
+        // Starts mostly come in the order behaviours were added: look from the end.
+        var i = list.Count;
+        while (i > 0 && list[i - 1].AddedOrder > b.AddedOrder)
+            i--;
+        list.Insert(i, b);
     }
 
     internal void ActivateSubtree(GameObject go)

@@ -8,6 +8,7 @@ public sealed class CoroutineScheduler
 {
     private readonly Scene _scene;
     private readonly List<Coroutine> _running = [];
+    private readonly Stack<Coroutine> _spare = [];
     private readonly List<DelayedCall> _delayed = [];
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
     private readonly List<(GameObject Target, double Due)> _destroyLater = [];
@@ -16,9 +17,28 @@ public sealed class CoroutineScheduler
 
     public int RunningCount => _running.Count;
 
-    internal Coroutine Start(Behaviour owner, IEnumerator routine)
+    internal Coroutine Start(Behaviour owner, IEnumerator routine) => Start(new Coroutine(owner), routine);
+
+    /// <summary>A routine whose handle nobody keeps: its bookkeeping is reused once it ends, so starting one on every event allocates nothing.</summary>
+    internal void StartDetached(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner);
+        Coroutine co;
+        if (_spare.Count > 0)
+        {
+            co = _spare.Pop();
+            co.Reuse(owner);
+        }
+        else
+        {
+            co = new Coroutine(owner) { Detached = true };
+        }
+        if (Start(co, routine).IsFinished && !_running.Contains(co))
+            _spare.Push(co);
+    }
+
+    private Coroutine Start(Coroutine co, IEnumerator routine)
+    {
+        var owner = co.Owner;
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _scene.Services.Log.Warning($"Coroutine not started: '{owner.Name}' is inactive.");
@@ -150,7 +170,26 @@ public sealed class CoroutineScheduler
         Compact();
     }
 
-    private void Compact() => _running.RemoveAll(c => c.IsFinished);
+    /// <summary>Drops finished routines, keeping the order of the rest; detached ones go back to the spares.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (!co.IsFinished)
+            {
+                _running[kept++] = co;
+                continue;
+            }
+            if (co.Detached)
+            {
+                co.Reuse(co.Owner);
+                _spare.Push(co);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
 
     private void Advance(Coroutine co)
     {

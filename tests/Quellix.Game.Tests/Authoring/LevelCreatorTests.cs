@@ -157,6 +157,12 @@ public sealed class LevelCreatorTests : IDisposable
 
         var file = _rig.LevelFile(GameManager.Worlds.earth, NextEarth);
         Assert.True(File.Exists(file));
+        // The backdrop goes with the level, still a reference to its template.
+        static string backdropOf(string path) =>
+            System.Text.RegularExpressions.Regex.Match(File.ReadAllText(path), "\"template\":\\s*\"(Templates/backdrop_[a-z_]+)\"").Groups[1].Value;
+        var backdrop = backdropOf(_rig.LevelFile(GameManager.Worlds.earth, 2));
+        Assert.NotEmpty(backdrop);
+        Assert.Equal(backdrop, backdropOf(file));
         Assert.True(_rig.Dialog.isShowing());
         // The message may open with what the check before saving found; it ends saying where the level went.
         Assert.EndsWith(Translator.instance().translate("creator_saved")!.Replace("{0}", file, StringComparison.Ordinal), _rig.Dialog.txtMessage!.Value, StringComparison.Ordinal);
@@ -171,6 +177,7 @@ public sealed class LevelCreatorTests : IDisposable
         _rig.Host.Step();
         var level = _rig.Manager.getLevel()!;
         Assert.Equal((NextEarth, $"level_{NextEarth}", false), (level.ID, level.GameObject.Name, level.isEditingMode()));
+        Assert.NotEmpty(level.getElements()!.Find("backdrop")!.GameObject.GetComponentsInChildren<SpriteRenderer>());
         Assert.Equal(solution.Count, level.puzzles.Sum(r => r.count));
         Assert.Equal(solution, level.getPuzzlesSolution().Select(m => m.type));
         // The level list of the world now reaches it.

@@ -66,6 +66,17 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_first_launch_has_its_level_built_with_the_scene_so_the_first_frame_only_shows_it()
+    {
+        _host = new TestHost(scene => GameScene.build(scene));
+
+        Assert.Equal((GameManager.Worlds.earth, 1), Playing);
+        _host.Step();
+        Assert.Equal((false, false, false, false, false), Screens);
+        Assert.Equal((GameManager.Worlds.earth, 1), Playing);
+    }
+
+    [Fact]
     public void After_the_first_level_is_completed_the_next_launch_opens_the_main_menu()
     {
         Launch(completedBefore: false);

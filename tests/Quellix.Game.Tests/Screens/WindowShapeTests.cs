@@ -64,6 +64,14 @@ public sealed class WindowShapeTests
                     Assert.True(coveredBy(new Vector2(x, min.Y + inset), "Sprites/block_stone"), $"{level} at {width}x{height}: no ground at x {x}");
                 Assert.True(coveredBy(new Vector2(min.X + inset, area[2].Y), "Sprites/block_stone"), $"{level} at {width}x{height}: the ground ends on the left");
                 Assert.True(coveredBy(new Vector2(max.X - inset, area[2].Y), "Sprites/block_stone"), $"{level} at {width}x{height}: the ground ends on the right");
+                // The far hills too, from edge to edge and on down below their foot.
+                bool backdropAt(Vector2 p) => drawn.Any(r => r.Sprite!.Name.StartsWith("Sprites/backdrop_", StringComparison.Ordinal)
+                    && r.Bounds.Min.X <= p.X && r.Bounds.Max.X >= p.X && r.Bounds.Min.Y <= p.Y && r.Bounds.Max.Y >= p.Y);
+                foreach (var x in new[] { min.X + inset, max.X - inset })
+                {
+                    for (var y = min.Y + inset; y < 1f; y += 0.25f)
+                        Assert.True(backdropAt(new Vector2(x, y)), $"{level} at {width}x{height}: no backdrop at ({x}, {y})");
+                }
             }
         }
     }

@@ -27,8 +27,11 @@ public sealed class TutorialPlacementTests
             .SelectMany(o => o.GetComponents<SpriteRenderer>())
             .Select(r => r.Bounds)
             .ToList();
-        // The scenery drawn past the level's own blocks, out to the window's edges, counts too.
-        blocks.AddRange(host.Scene.FindObjectOfType<SceneryFill>()!.getFills().Where(f => f.IsActiveAndEnabled).Select(f => f.Bounds));
+        // The scenery drawn past the level's own blocks, out to the window's edges, counts too; the far backdrop
+        // carried on with it is part of the sky the words are read against.
+        blocks.AddRange(host.Scene.FindObjectOfType<SceneryFill>()!.getFills()
+            .Where(f => f.IsActiveAndEnabled && !f.Sprite!.Name.StartsWith("Sprites/backdrop_", StringComparison.Ordinal))
+            .Select(f => f.Bounds));
         Assert.NotEmpty(blocks);
         var camera = host.Scene.MainCamera!;
 

@@ -45,6 +45,34 @@ public sealed class PieceTests
         Assert.Equal(Vector2.One, tire.Transform.LocalScale);
     }
 
+    [Fact]
+    public void A_ball_bouncing_again_and_again_squashes_the_tyre_the_same_way_each_time()
+    {
+        using var rig = new WorldRig();
+        var tire = rig.Piece<Tire>("tire", Vector2.Zero);
+        rig.Ball(new Vector2(0f, 1.8f));
+        var squashes = new List<List<float>>();
+        List<float>? current = null;
+
+        for (var i = 0; i < 600 && squashes.Count < 3; i++)
+        {
+            rig.Host.Step();
+            if (tire.isAnimating())
+                (current ??= []).Add(tire.Transform.LocalScale.X);
+            else if (current is not null)
+            {
+                squashes.Add(current);
+                current = null;
+            }
+        }
+
+        Assert.Equal(3, squashes.Count);
+        Assert.True(squashes[0].Min() < 0.95f);
+        Assert.Equal(squashes[0], squashes[1]);
+        Assert.Equal(squashes[0], squashes[2]);
+        Assert.Equal(Vector2.One, tire.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(GameManager.Worlds.earth, Impulse.EarthStrength)]
     [InlineData(GameManager.Worlds.space, Impulse.SpaceStrength)]

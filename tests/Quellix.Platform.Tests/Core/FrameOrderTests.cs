@@ -129,4 +129,40 @@ public sealed class FrameOrderTests : IDisposable
 
         Assert.Equal(["fixed", "update", "co:frame", "late", "co:end", "destroyed"], crate.Timeline);
     }
+
+    private sealed class Named : Behaviour
+    {
+        public List<string>? Calls;
+
+        protected internal override void Update() => Calls!.Add("update " + Name);
+
+        protected internal override void LateUpdate() => Calls!.Add("late " + Name);
+    }
+
+    [Fact]
+    public void Behaviours_get_their_per_frame_calls_in_the_order_they_were_added_whenever_they_start()
+    {
+        var calls = new List<string>();
+        Named Add(string name, bool active)
+        {
+            var go = _host.Scene.CreateObject(name);
+            go.SetActive(active);
+            var b = go.AddComponent<Named>();
+            b.Calls = calls;
+            return b;
+        }
+        var first = Add("first", active: false);
+        var second = Add("second", active: true);
+        var third = Add("third", active: false);
+        _host.Step();
+        third.GameObject.SetActive(true);
+        _host.Step();
+        first.GameObject.SetActive(true);
+        second.GameObject.SetActive(false);
+        calls.Clear();
+
+        _host.Step();
+
+        Assert.Equal(["update first", "update third", "late first", "late third"], calls);
+    }
 }

@@ -186,6 +186,32 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Detached_routines_run_as_started_ones_stop_with_their_object_and_leave_handles_alone()
+    {
+        _host.FrameTime = 0.1f;
+        var r = _host.Scene.CreateObject("r").AddComponent<Routines>();
+        _host.Step();
+        r.StartDetachedCoroutine(r.Sequence());
+        _host.Step(10);
+        Assert.Equal(["start@1", "next@2", "seconds@7", "inner@7", "after-inner@8", "end-of-frame@8"], r.Log);
+
+        // Stopped with their object, neither resumes; the next detached one runs on the ended one's bookkeeping.
+        r.Log.Clear();
+        var kept = r.StartCoroutine(r.Sequence());
+        r.StartDetachedCoroutine(r.Sequence());
+        r.GameObject.SetActive(false);
+        _host.Step();
+        Assert.Equal(["start@11", "start@11"], r.Log);
+        Assert.True(kept.IsFinished);
+        Assert.Equal(0, _host.Scene.Coroutines.RunningCount);
+
+        r.GameObject.SetActive(true);
+        r.StartDetachedCoroutine(r.Sequence());
+        _host.Step();
+        Assert.Equal(["start@11", "start@11", "start@12", "next@13"], r.Log);
+    }
+
+    [Fact]
     public void Delayed_calls_run_by_name_and_stop_with_their_object()
     {
         _host.FrameTime = 0.1f;

@@ -49,6 +49,8 @@ public sealed class ResourceLoaderTemplateTests : IDisposable
         _ws.WritePng("Sprites/metal", 8, 8);
         _ws.WriteFile("Sprites/metal.sprite", """{ "pixelsPerUnit": 16, "pivot": [0.5, 0], "border": [1, 2, 3, 4], "wholeTiles": true }""");
         _ws.WriteFile("Sprites/broken.png", "not an image");
+        // A PNG cut off inside its first chunk has no size to read.
+        File.WriteAllBytes(Path.Combine(_ws.Root, "Sprites", "cut.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0]);
         var drawn = Sprite.FromPixels("Sprites/wood", 1, 1, new byte[4]);
 
         var wood = _ws.Resources.LoadSprite("Sprites/wood")!;
@@ -59,6 +61,7 @@ public sealed class ResourceLoaderTemplateTests : IDisposable
         Assert.Equal((16f, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector4(1, 2, 3, 4), true), (metal.PixelsPerUnit, metal.Pivot, metal.Border, metal.WholeTiles));
         Assert.False(wood.WholeTiles);
         Assert.Throws<InvalidDataException>(() => _ws.Resources.LoadSprite("Sprites/broken"));
+        Assert.Throws<InvalidDataException>(() => _ws.Resources.LoadSprite("Sprites/cut"));
         Assert.Null(_ws.Resources.LoadSprite("Sprites/none"));
 
         _ws.Resources.RegisterSprite("Sprites/wood", drawn);

@@ -15,7 +15,7 @@ public static class SpriteCatalog
     ];
 
     public static IEnumerable<SpriteRecipe> All() =>
-        PieceArt.All().Concat(MarkerArt.All()).Concat(IconArt.All()).Concat(SceneArt.All()).Concat(TileArt.All()).Concat(UiArt.All()).Concat(LogoArt.All());
+        PieceArt.All().Concat(MarkerArt.All()).Concat(IconArt.All()).Concat(SceneArt.All()).Concat(TileArt.All()).Concat(UiArt.All()).Concat(LogoArt.All()).Concat(BackdropArt.All());
 
     public static string BordersJson()
     {

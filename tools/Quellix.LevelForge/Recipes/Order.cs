@@ -1,9 +1,12 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
-using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceLastA;
+using Quellix.LevelForge.Recipes.SpaceLastB;
+using Quellix.LevelForge.Recipes.SpaceLate;
+using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 
 namespace Quellix.LevelForge;
@@ -83,6 +86,13 @@ public static class Order
     /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
     public static IReadOnlyList<Recipe> EarthMiddle { get; } =
     [
+        new TwoPools(),
+        new RocketShaft(),
+        new PadOverWall(),
+        new HopperAndCeiling(),
+        new FunnelAndRocket(),
+        new SidewaysHole(),
+        new RampAndChute(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
@@ -98,18 +108,21 @@ public static class Order
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
     public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
     [
+        new CeilingClimb(),
+        new UnderThePull(),
+        new TyreTower(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
         new IceLift(),
-        new RedOrbit(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> SpaceLastB { get; } =
     [
+        new ThreeChutes(),
     ];
 
     public static IReadOnlyList<Placed> All()

@@ -8,8 +8,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         Played.Add((clip, volume, pitch, loop));
-        return new Voice(loop);
+        // A one-shot has ended as soon as it starts, so every one can share the same voice.
+        return loop ? new Voice(loop) : Ended;
     }
+
+    private static readonly Voice Ended = new(false);
 
     private sealed class Voice(bool loop) : ISoundVoice
     {

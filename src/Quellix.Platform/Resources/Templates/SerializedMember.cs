@@ -3,12 +3,20 @@ using System.Reflection;
 
 namespace Quellix.Platform;
 
-/// <summary>One stored field or property of a component or plain type, with compiled accessors.</summary>
+/// <summary>
+/// One stored field or property of a component or plain type. Read and written by reflection at first; a member used
+/// often gets compiled accessors, so a start that touches each member a few times compiles none of them.
+/// </summary>
 internal sealed class SerializedMember
 {
+    /// <summary>Uses by reflection before the accessors are compiled: compiling costs about as much as a few hundred uses.</summary>
+    private const int UsesBeforeCompiling = 64;
+
     private readonly MemberInfo _info;
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
+    private int _gets;
+    private int _sets;
 
     public SerializedMember(MemberInfo info, Type type, string? problem)
     {
@@ -29,9 +37,32 @@ internal sealed class SerializedMember
 
     public TypeShape Shape => TypeShape.Of(Type);
 
-    public object? Get(object target) => (_get ??= CompileGetter())(target);
+    public object? Get(object target)
+    {
+        if (_get is { } get)
+            return get(target);
+        if (++_gets < UsesBeforeCompiling)
+            return _info is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)_info).GetValue(target);
+        return (_get = CompileGetter())(target);
+    }
 
-    public void Set(object target, object? value) => (_set ??= CompileSetter())(target, value);
+    public void Set(object target, object? value)
+    {
+        if (_set is { } set)
+        {
+            set(target, value);
+            return;
+        }
+        if (++_sets >= UsesBeforeCompiling)
+        {
+            (_set = CompileSetter())(target, value);
+            return;
+        }
+        if (_info is FieldInfo f)
+            f.SetValue(target, value);
+        else
+            ((PropertyInfo)_info).SetValue(target, value);
+    }
 
     public override string ToString() => $"{DeclaringType.Name}.{Name}";
 

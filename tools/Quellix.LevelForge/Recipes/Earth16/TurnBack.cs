@@ -18,7 +18,7 @@ public sealed class TurnBack : Recipe
         .Block(-5.65f, 1.25f, 4.1f, 0.5f)
         .Water(-3.1f, 1.3f, 1.0f, 0.4f)
         .Block(-3.1f, 0.95f, 1.0f, 0.3f)
-        .Block(-0.85f, 1.25f, 3.5f, 0.5f)
+        .Block(-1.6f, 1.25f, 2.0f, 0.5f)
         .HoleInGround(-7.32f, -1.5f, -7.7f, -3f)
         .Flag(-6.3f, -0.65f)
         .Block(1.5f, -1.7f, 9f, 0.6f, rotation: -5f)
@@ -28,5 +28,7 @@ public sealed class TurnBack : Recipe
         .Piece(Puzzle.TYPE.wood, -3.1f, 1.75f)
         .Piece(Puzzle.TYPE.gravityChanger, 3.5f, -1.5f, 125f)
         .Extra(Puzzle.TYPE.wood)
+        .Extra(Puzzle.TYPE.gravityChanger)
+        .Extra(Puzzle.TYPE.triangle_wood)
         .StarsOnPath(0.3f, 0.6f, 0.85f);
 }

@@ -20,6 +20,7 @@ public sealed class HoleRelay : Recipe
         .Block(3.3f, 3f, 2.6f, 0.4f, name: "overhang")
         .Block(0.9f, -2.3f, 0.6f, 0.6f, name: "bump")
         .Block(7.1f, 2.1f, 0.5f, 1.4f, name: "stop")
+        .OffScreenWalls()
         .Piece(Puzzle.TYPE.wood, 3.22f, 1.6f, 0f)
         .Extra(Puzzle.TYPE.triangle_wood)
         .Extra(Puzzle.TYPE.gravityChanger)

@@ -19,6 +19,7 @@ public sealed class SidewaysFall : Recipe
         .Cup(7f, -1.2f, 6.4f, 7.6f)
         .Block(7.55f, 1.1f, 0.5f, 4.2f, name: "back_wall")
         .Flag(5.7f, -0.15f)
+        .OffScreenWalls()
         .Piece(Puzzle.TYPE.gravityChanger, -6.6f, 2.2f, -118f)
         .Extra(Puzzle.TYPE.tire)
         .Extra(Puzzle.TYPE.wood)

@@ -17,6 +17,7 @@ public sealed class Slingshot : Recipe
         .Cup(5.6f, -2.7f, 4.8f, 6.6f, bottom: -8f)
         .Block(7.2f, -2.2f, 1.6f, 0.5f, rotation: 20f)
         .Block(8.2f, 1.2f, 0.6f, 8.6f, name: "back_wall")
+        .OffScreenWalls()
         .Piece(Puzzle.TYPE.rocket, -4f, 3f, -12f)
         .Extra(Puzzle.TYPE.trunk)
         .Extra(Puzzle.TYPE.gravityChanger)
