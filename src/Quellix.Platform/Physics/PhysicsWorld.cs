@@ -392,6 +392,30 @@ public sealed class PhysicsWorld
         _delivering.Clear();
     }
 
+    /// <summary>
+    /// A circle that only changed size or place on its body (a tyre squashing every frame of its bounce) keeps its
+    /// fixture: taken off the body, reshaped and put back, as a new one would be, but without making one.
+    /// </summary>
+    private static bool ReshapeCircle(Collider2D c, PhysicsBodyHost host, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        if (c is not CircleCollider2D circle || c.Host != host || c.ShapeDirty || c.Fixtures.Count != 1)
+            return false;
+        var f = c.Fixtures[0];
+        if (f.Body != host.Body || f.Shape is not nkast.Aether.Physics2D.Collision.Shapes.CircleShape shape)
+            return false;
+        host.Body.Remove(f);
+        if (!circle.Reshape(shape, scale, relPos, relRot))
+        {
+            c.Fixtures.Clear();
+            return false;
+        }
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        host.Body.Add(f);
+        return true;
+    }
+
     private void SyncCollider(Collider2D c)
     {
         var rb = FindRigidbody(c.Transform);
@@ -443,26 +467,29 @@ public sealed class PhysicsWorld
 
     private void Rebuild(Collider2D c, PhysicsBodyHost host, Vector2 scale, Vector2 relPos, float relRot)
     {
-        foreach (var f in c.Fixtures)
-            f.Body?.Remove(f);
-        c.Fixtures.Clear();
-        if (c.Host != host)
+        if (!ReshapeCircle(c, host, scale, relPos, relRot))
         {
-            host.Colliders.Add(c);
-            c.Host = host;
+            foreach (var f in c.Fixtures)
+                f.Body?.Remove(f);
+            c.Fixtures.Clear();
+            if (c.Host != host)
+            {
+                host.Colliders.Add(c);
+                c.Host = host;
+            }
+            _shapes.Clear();
+            c.BuildShapes(scale, relPos, relRot, _shapes);
+            foreach (var shape in _shapes)
+            {
+                var f = host.Body.CreateFixture(shape);
+                f.IsSensor = c.IsTrigger;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
+                f.Tag = c;
+                c.Fixtures.Add(f);
+            }
+            _shapes.Clear();
         }
-        _shapes.Clear();
-        c.BuildShapes(scale, relPos, relRot, _shapes);
-        foreach (var shape in _shapes)
-        {
-            var f = host.Body.CreateFixture(shape);
-            f.IsSensor = c.IsTrigger;
-            f.Friction = c.Friction;
-            f.Restitution = c.Bounciness;
-            f.Tag = c;
-            c.Fixtures.Add(f);
-        }
-        _shapes.Clear();
         c.BuiltScale = scale;
         c.BuiltRelativePosition = relPos;
         c.BuiltRelativeRotation = relRot;

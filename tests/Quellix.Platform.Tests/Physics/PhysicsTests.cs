@@ -296,6 +296,14 @@ public sealed class PhysicsTests : IDisposable
         Assert.False(circle.OverlapPoint(new Vector2(0.8f, 0)));
         o.Transform.LocalScale = new Vector2(2, 2);
         Assert.True(circle.OverlapPoint(new Vector2(0.8f, 0)));
+        // Squashed to nothing and back again, as a tyre is every frame of a bounce.
+        o.Transform.LocalScale = Vector2.Zero;
+        Assert.False(circle.OverlapPoint(Vector2.Zero));
+        o.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        Assert.True(circle.OverlapPoint(new Vector2(0.2f, 0)));
+        Assert.False(circle.OverlapPoint(new Vector2(0.3f, 0)));
+        o.Transform.LocalScale = Vector2.One;
+        Assert.True(circle.OverlapPoint(new Vector2(0.45f, 0)));
 
         var box = S.CreateObject("box").AddComponent<BoxCollider2D>();
         box.Size = new Vector2(1, 1);

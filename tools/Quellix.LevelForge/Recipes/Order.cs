@@ -2,6 +2,7 @@ using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthMiddle;
+using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastA;
 using Quellix.LevelForge.Recipes.SpaceLastB;
@@ -93,6 +94,11 @@ public static class Order
         new FunnelAndRocket(),
         new SidewaysHole(),
         new RampAndChute(),
+        new ValleyAndWell(),
+        new SlopeNotchPad(),
+        // TyreShaft is left out until mended: a tyre alone can throw the ball fast enough to skim over the notch.
+        new ShaftAndDome(),
+        new LeftwardFlight(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
@@ -103,6 +109,8 @@ public static class Order
     /// <summary>Earth: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> EarthLastB { get; } =
     [
+        new TyreWell(),
+        new PadThenBridges(),
     ];
 
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
@@ -111,6 +119,8 @@ public static class Order
         new CeilingClimb(),
         new UnderThePull(),
         new TyreTower(),
+        new HopTheMeteor(),
+        new NotchToTwin(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
