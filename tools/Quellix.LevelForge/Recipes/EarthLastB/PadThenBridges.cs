@@ -45,7 +45,7 @@ public sealed class PadThenBridges : Recipe
         .GroundSpan(2.8f, 4.4f, top: -1.5f, name: "under_floor_2")
         .GroundWithHole(6.8f, 10f, top: -0.9f, holeX: 7.3f, backstop: 1.0f)
         .Flag(8.9f, -0.1f)
-        .Piece(Puzzle.TYPE.impulse, -4.5f, 3.0f, 45f)
+        .Piece(Puzzle.TYPE.impulse, -4.5f, 3.0f, 40f)
         .Piece(Puzzle.TYPE.wood, 2.2f, -1.0f)
         .Piece(Puzzle.TYPE.metal, 5.6f, -1.1f)
         .Extra(Puzzle.TYPE.wood)
