@@ -128,7 +128,6 @@ public static class Order
     public static IReadOnlyList<Recipe> SpaceLastA { get; } =
     [
         new IceLift(),
-        new RedOrbit(),
     ];
 
     /// <summary>Space: more of the last third, on other ideas.</summary>

@@ -6,8 +6,9 @@ namespace Quellix.LevelForge.Recipes.SpaceLastA;
 /// <summary>
 /// Low gravity: a pad in the ball's fall throws it to the planet, which lets it down on the runway; the pit there wants
 /// the meteor, which rolls down the chute above only once a plank and a bar fill the chute's two pans. Not in the order
-/// yet: the shortcut search still finds two pieces that complete it now and then (a pad in the pit hops the ball out, a
-/// plank lodged across the pit bridges it).
+/// yet: the ball must wait for the meteor, so the solution takes longer than the ten seconds a shipped solution may, and
+/// the shortcut search still finds two pieces that complete it now and then (a pad in the pit hops the ball out, a plank
+/// lodged across the pit bridges it).
 /// </summary>
 public sealed class MeteorPaving : Recipe
 {

@@ -6,8 +6,8 @@ namespace Quellix.LevelForge.Recipes.SpaceLastA;
 /// <summary>
 /// Low gravity: two meteors hang over the hole and fall at PLAY through open trays into it, unless a plank and a bar
 /// laid in the trays catch them; a pad in the ball's fall throws it to the ice planet, which lets it down on the way to
-/// the hole. Not in the order yet: too many random runs never end (a pad in the well throws the ball back into itself)
-/// and it solves at the low edge of its band.
+/// the hole. Not in the order yet: its solution takes a little over the ten seconds a shipped solution may, and too many
+/// random runs never end (a pad in the well throws the ball back into itself).
 /// </summary>
 public sealed class MeteorTrays : Recipe
 {

@@ -5,11 +5,13 @@ namespace Quellix.LevelForge.Recipes.SpaceLastA;
 
 /// <summary>
 /// Low gravity: the ball drops into a basin, unless a rocket in its fall flies it across to the curtain wall, or round
-/// the red planet onto the slope below it; beyond, a plank and a bar fill the two pans under the hopper.
+/// the red planet onto the slope below it; beyond, a plank and a bar fill the two pans under the hopper. Not in the order
+/// yet: the ship holds the ball for its five seconds, so the solution takes longer than the ten seconds a shipped level's
+/// solution may.
 /// </summary>
 public sealed class RedOrbit : Recipe
 {
-    private static readonly Run Runway = new(1.6f, -1.7f, -4f);
+    private static readonly Run Runway = new(1.6f, -1.7f, -7f);
 
     public override void Build(LevelBuilder level)
     {
@@ -38,12 +40,12 @@ public sealed class RedOrbit : Recipe
             .Planet(PlanetKind.Red, -2.2f, 3.2f);
         var (ax, ay) = Runway.In(a, 0.4f);
         var (cx, cy) = Runway.In(c, 0.4f);
-        level.Piece(Puzzle.TYPE.rocket, -7.4f, 1.2f, 0f)
+        level.Piece(Puzzle.TYPE.rocket, -7.4f, 3.2f, 0f)
             .Piece(Puzzle.TYPE.wood, ax, ay, Runway.Degrees)
             .Piece(Puzzle.TYPE.metal, cx, cy, Runway.Degrees)
             .Extra(Puzzle.TYPE.wood)
             .Extra(Puzzle.TYPE.trunk)
             .StarsOnPath(0.65f, 0.9f)
-            .Star(0.95f, 2.2f);
+            .Star(-2.0f, 1.9f);
     }
 }
