@@ -19,8 +19,8 @@ namespace Quellix.LevelForge;
 public static class Order
 {
     /// <summary>
-    /// Earth in order of measured solve rate, falling: the pieces one at a time (each new kind on its own, with its
-    /// hint), a first pair of known kinds among them, then combinations.
+    /// Earth by measured solve rate, falling; each kind of piece first met alone, with its hint, and every level after
+    /// the ones that bring the kinds it needs.
     /// </summary>
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
@@ -30,127 +30,81 @@ public static class Order
         new MetalChute(),
         new TriangleChimney(),
         new GravityCeiling(),
-        // TwoPools, RocketShaft and PadOverWall (Recipes/Earth16) are left out until mended: the lab's shortcut
-        // search found one of their pieces completing each alone.
         new TyreOverWall(),
+        new RampAndChute(),
         new RocketChasm(),
+        new ChimneyAndBridge(),
+        new TurnBack(),
         new ImpulseWell(),
         new DropAndTurn(),
-        new ChimneyAndBridge(),
-        new ChimneyAndWell(),
-        new ChuteGullyRocket(),
-        new TurnBack(),
         new ChuteAndCeiling(),
+        new HopperAndCeiling(),
+        new ShaftAndDome(),
+        new SidewaysHole(),
+        new FunnelAndRocket(),
+        new TwoPools(),
+        new PadThenBridges(),
+        new ChimneyAndWell(),
+        new RocketShaft(),
+        new PadOverWall(),
+        new LeftwardFlight(),
+        new ChuteGullyRocket(),
+        new ValleyAndWell(),
+        new SlopeNotchPad(),
     ];
 
+    /// <summary>
+    /// Space by measured solve rate, falling; low gravity, planets, meteors, black holes and the rocket in space first
+    /// met one at a time, with their hints, and every level after the ones that bring what it needs.
+    /// </summary>
     public static IReadOnlyList<Recipe> Space { get; } =
     [
-        // 1-22: low gravity, the rocket, black holes, planets and meteors one at a time, then combinations.
         new MoonBridge(),
         new PlanetCatch(),
         new MeteorPlug(),
         new MetalLid(),
-        new TrunkAfterTwin(),
-        new RocketWall(),
-        new FirstOrbit(),
-        new PadOverMeteor(),
-        new GravityTilt(),
-        new BlackHoleLeap(),
-        new TyreTunnel(),
-        new RocketThroughTwin(),
-    ];
-
-    /// <summary>
-    /// Space after the first levels: combinations with decoys, then the three-piece levels of the last third. They
-    /// follow on from the last level of <see cref="Space"/>, so a world never has a gap.
-    /// </summary>
-    public static IReadOnlyList<Recipe> SpaceLater { get; } =
-    [
-        // Two kinds at once, decoys among the pieces; solve rates from about 0.5 % down to 0.2 %.
-        new Slingshot(),
-        new MeteorRoof(),
-        new HoleRelay(),
-        new PadRunway(),
-        new SidewaysFall(),
-
-        // Three pieces, none of them to spare, as every level of the last third will need.
-        new Trench(),
-
-        // Planets, meteors and black holes in the combinations.
-        new NotchPadPlanet(),
-        new MeteorThroughTwin(),
-    ];
-
-    // The lists below are the later levels, each list a designer's own, numbered on after the lists above it; once
-    // measured they are merged into the world's order by solve rate.
-
-    /// <summary>Earth: combinations of two kinds with spares, after the first fifteen.</summary>
-    public static IReadOnlyList<Recipe> EarthMiddle { get; } =
-    [
-        new TwoPools(),
-        new RocketShaft(),
-        new PadOverWall(),
-        new HopperAndCeiling(),
-        new FunnelAndRocket(),
-        new SidewaysHole(),
-        new RampAndChute(),
-        new ValleyAndWell(),
-        new SlopeNotchPad(),
-        // TyreShaft is left out until mended: a tyre alone can throw the ball fast enough to skim over the notch.
-        new ShaftAndDome(),
-        new LeftwardFlight(),
-    ];
-
-    /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
-    public static IReadOnlyList<Recipe> EarthLastA { get; } =
-    [
-        // ThreeDrains and TriangleAndDrains (Recipes/EarthLastA) are left out until mended: the lab's shortcut search
-        // finds a ball that flies through a chimney's window over its drain, so two pieces can complete them.
-    ];
-
-    /// <summary>Earth: more of the last third, on other ideas.</summary>
-    public static IReadOnlyList<Recipe> EarthLastB { get; } =
-    [
-        new PadThenBridges(),
-    ];
-
-    /// <summary>Space: combinations with decoys after the first twenty.</summary>
-    public static IReadOnlyList<Recipe> SpaceMiddle { get; } =
-    [
-        new CeilingClimb(),
-        new UnderThePull(),
         new TyreTower(),
+        new TrunkAfterTwin(),
+        new GravityTilt(),
+        new HoleRelay(),
+        new MeteorRoof(),
         new HopTheMeteor(),
         new NotchToTwin(),
-    ];
-
-    /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>
-    public static IReadOnlyList<Recipe> SpaceLastA { get; } =
-    [
+        new PadOverMeteor(),
+        new RocketWall(),
+        new Slingshot(),
+        new FirstOrbit(),
+        new UnderThePull(),
+        new BlackHoleLeap(),
+        new CeilingClimb(),
+        new RocketThroughTwin(),
+        new SidewaysFall(),
+        new TyreTunnel(),
+        new PadRunway(),
+        new Trench(),
+        new NotchPadPlanet(),
+        new ThreeChutes(),
+        new MeteorThroughTwin(),
         new IceLift(),
     ];
 
-    /// <summary>Space: more of the last third, on other ideas.</summary>
-    public static IReadOnlyList<Recipe> SpaceLastB { get; } =
-    [
-        new ThreeChutes(),
-    ];
+    // Recipes left out until mended: ThreeDrains and TriangleAndDrains (a ball flies through a chimney's window over
+    // its drain, so two pieces complete them), TyreShaft (a single tyre completes it), MeteorPaving (two pieces
+    // complete it at another seed), MeteorTrays (a pad in the well relaunches the ball: too many runs never end),
+    // RedOrbit (proved only by the quick check) and ThreeGaps (a trunk moved 0.1 loses it).
 
     public static IReadOnlyList<Placed> All()
     {
         var all = new List<Placed>();
-        number(all, GameManager.Worlds.earth, Earth, EarthMiddle, EarthLastA, EarthLastB);
-        number(all, GameManager.Worlds.space, Space, SpaceLater, SpaceMiddle, SpaceLastA, SpaceLastB);
+        number(all, GameManager.Worlds.earth, Earth);
+        number(all, GameManager.Worlds.space, Space);
         return all;
     }
 
-    private static void number(List<Placed> all, GameManager.Worlds world, params IReadOnlyList<Recipe>[] lists)
+    private static void number(List<Placed> all, GameManager.Worlds world, IReadOnlyList<Recipe> list)
     {
         var n = 0;
-        foreach (var list in lists)
-        {
-            foreach (var recipe in list)
-                all.Add(new Placed(recipe, world, ++n));
-        }
+        foreach (var recipe in list)
+            all.Add(new Placed(recipe, world, ++n));
     }
 }
