@@ -157,4 +157,30 @@ public sealed class ForgeTests
             level.Star(0f, 4f);
         }
     }
+
+    [Fact]
+    public void Building_the_whole_order_removes_the_files_and_notes_of_levels_past_a_worlds_last_recipe()
+    {
+        var root = Directory.CreateTempSubdirectory("forge-beyond-").FullName;
+        try
+        {
+            var earth = Path.Combine(root, "Levels", "earth");
+            Directory.CreateDirectory(earth);
+            for (var n = 1; n <= 3; n++)
+                File.WriteAllText(Path.Combine(earth, $"level_{n}.json"), "{}");
+            File.WriteAllText(Path.Combine(earth, "level_5.json"), "{}");
+            File.WriteAllLines(Path.Combine(root, "Levels", "notes.txt"), ["# notes", "earth/1: one", "earth/2: two", "earth/3: three", "space/2: kept"]);
+            Placed[] order = [new(new Bridge(), GameManager.Worlds.earth, 1)];
+
+            var removed = Forge.RemoveBeyond(order, root);
+
+            Assert.Equal(["earth/2", "earth/3"], removed);
+            Assert.Equal(["level_1.json", "level_5.json"], Directory.GetFiles(earth).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(["# notes", "earth/1: one", "space/2: kept"], File.ReadAllLines(Path.Combine(root, "Levels", "notes.txt")));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -77,6 +77,30 @@ public static class Forge
         return file;
     }
 
+    /// <summary>
+    /// Removes the files, and notes, of levels numbered past each world's last recipe: a level taken out of the order
+    /// would otherwise still ship, since the game counts a world's levels up to its first missing file.
+    /// </summary>
+    public static List<string> RemoveBeyond(IReadOnlyList<Placed> all, string resourcesRoot)
+    {
+        var removed = new List<string>();
+        foreach (var world in all.GroupBy(p => p.World))
+        {
+            for (var n = world.Max(p => p.Number) + 1; ; n++)
+            {
+                var file = Path.Combine(resourcesRoot, LevelWriter.ResourcePath(world.Key, n) + ".json");
+                if (!File.Exists(file))
+                    break;
+                File.Delete(file);
+                removed.Add(new LevelKey(world.Key, n).ToString());
+            }
+        }
+        var notes = Path.Combine(resourcesRoot, "Levels", LevelNotes.FileName);
+        if (removed.Count > 0 && File.Exists(notes))
+            File.WriteAllLines(notes, File.ReadAllLines(notes).Where(l => !removed.Any(k => l.StartsWith(k + ":", StringComparison.Ordinal))));
+        return removed;
+    }
+
     /// <summary>Puts the levels' notes into Levels/notes.txt, keeping every other line of it.</summary>
     public static void SaveNotes(IEnumerable<ForgedLevel> levels, string resourcesRoot)
     {

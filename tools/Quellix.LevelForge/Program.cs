@@ -59,6 +59,11 @@ foreach (var command in options.Commands)
                 failed |= level.Warnings.Count > 0;
             }
             Forge.SaveNotes(made, root);
+            if (chosen.Count == all.Count)
+            {
+                foreach (var key in Forge.RemoveBeyond(all, root))
+                    Console.WriteLine($"{key,-9} removed: no recipe is at it any more");
+            }
             break;
         case "trace":
             foreach (var p in chosen)

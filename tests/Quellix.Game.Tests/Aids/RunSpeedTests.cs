@@ -8,8 +8,8 @@ namespace Quellix.Game.Tests.Aids;
 /// <summary>The run's speed and pause, pressed as a player presses them.</summary>
 public sealed class RunSpeedTests
 {
-    /// <summary>Fixed steps compared: ten seconds of play, a whole number of frames at every speed.</summary>
-    private const int Steps = 500;
+    /// <summary>The most fixed steps a solution may take to reach the hole: thirty seconds of play.</summary>
+    private const int MaxSteps = 1500;
 
     public static TheoryData<string, int> Shipped() => ShippedLevelTests.Shipped();
 
@@ -111,9 +111,11 @@ public sealed class RunSpeedTests
         for (var s = 1; s < speed; s *= 2)
             host.Click(GameScene.ButtonSpeedName);
         Assert.Equal(speed, host.Scene.Time.Speed);
-        while (recorder.poses.Count < Steps)
+        while (recorder.completedAt < 0 && recorder.poses.Count < MaxSteps)
             host.Step();
-        return new RunResult(recorder.completedAt, recorder.poses.GetRange(0, Steps));
+        // Compared up to the step that completes the level: a faster speed may run a few steps beyond it in its frame.
+        var compared = recorder.completedAt > 0 ? (int)recorder.completedAt : Math.Min(recorder.poses.Count, MaxSteps);
+        return new RunResult(recorder.completedAt, recorder.poses.GetRange(0, compared));
     }
 
     private sealed class StepRecorder : Behaviour

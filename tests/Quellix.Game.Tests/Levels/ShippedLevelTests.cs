@@ -7,7 +7,8 @@ namespace Quellix.Game.Tests.Levels;
 /// <summary>Every level that ships, run through the real game scene and the real simulation.</summary>
 public sealed class ShippedLevelTests
 {
-    private const float RunSeconds = 15f;
+    /// <summary>A level's solution may take up to this long (a long orbit or a slow fall in low gravity).</summary>
+    private const float RunSeconds = 30f;
 
     /// <summary>The area levels are designed in, less the inventory bar; the view is always 19.2 units wide and 12 high on a 16:10 window.</summary>
     private const float Left = -8f, Right = 8f, Bottom = -3.6f, Top = 5f;

@@ -1,6 +1,7 @@
 using Quellix.Game;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastA;
@@ -93,16 +94,25 @@ public static class Order
         new FunnelAndRocket(),
         new SidewaysHole(),
         new RampAndChute(),
+        new ValleyAndWell(),
+        new SlopeNotchPad(),
+        // TyreShaft is left out until mended: a tyre alone can throw the ball fast enough to skim over the notch.
+        new ShaftAndDome(),
+        new LeftwardFlight(),
     ];
 
     /// <summary>Earth: the last third's levels, three pieces or more with none to spare, decoys among them.</summary>
     public static IReadOnlyList<Recipe> EarthLastA { get; } =
     [
+        // ThreeDrains and TriangleAndDrains (Recipes/EarthLastA) are left out until mended: the lab's shortcut search
+        // finds a ball that flies through a chimney's window over its drain, so two pieces can complete them.
     ];
 
     /// <summary>Earth: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> EarthLastB { get; } =
     [
+        new TyreWell(),
+        new PadThenBridges(),
     ];
 
     /// <summary>Space: combinations with decoys after the first twenty.</summary>
@@ -111,6 +121,8 @@ public static class Order
         new CeilingClimb(),
         new UnderThePull(),
         new TyreTower(),
+        new HopTheMeteor(),
+        new NotchToTwin(),
     ];
 
     /// <summary>Space: the last third's levels, three pieces or more with none to spare.</summary>

@@ -17,7 +17,7 @@ public sealed class FunnelAndRocket : Recipe
         .Cloud(4.6f, 2.6f, 0.7f)
         .Start(-6.9f, 3.4f)
         .Block(-8.0f, 1.5f, 0.6f, 7f, name: "funnel_left")
-        .Block(-5.4f, 2.3f, 4.57f, 0.4f, rotation: 66.8f, name: "funnel_right")
+        .Block(-4.8f, 2.4f, 5.33f, 0.4f, rotation: 55.7f, name: "funnel_right")
         .GroundSpan(-10f, -5.0f, top: -1.6f)
         .Ground(-6.3f, -1.75f, 2.75f, 1.0f, rotation: 6.3f, name: "funnel_floor")
         .GroundSpan(-5.0f, 1.5f, top: -1.1f)
@@ -32,7 +32,7 @@ public sealed class FunnelAndRocket : Recipe
         .Flag(6.55f, 2.0f)
         .Piece(Puzzle.TYPE.triangle_wood, -7.2f, -0.85f, 6.3f)
         .Piece(Puzzle.TYPE.rocket, -1.0f, -0.8f, 36f)
-        .Extra(Puzzle.TYPE.triangle_wood)
+        .Extra(Puzzle.TYPE.triangle_wood, 2)
         .Extra(Puzzle.TYPE.rocket)
         .Extra(Puzzle.TYPE.metal)
         .StarsOnPath(0.2f, 0.5f, 0.8f);

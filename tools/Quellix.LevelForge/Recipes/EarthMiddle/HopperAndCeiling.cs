@@ -5,7 +5,8 @@ namespace Quellix.LevelForge.Recipes.EarthMiddle;
 
 /// <summary>
 /// A hopper over the road guides whatever is dropped into it down to the notched pool, where a trunk lies flush; past
-/// it, a gravity changer lifts the ball into a ceiling that slopes up to the hole from both sides.
+/// it, a gravity changer lifts the ball into a ceiling that slopes up to the hole from both sides;
+/// the star under the far slope wants the changer near the road's end.
 /// </summary>
 public sealed class HopperAndCeiling : Recipe
 {
@@ -31,8 +32,9 @@ public sealed class HopperAndCeiling : Recipe
         .Block(1.7f, 0.75f, 2.4f, 0.4f, rotation: 22f, name: "ceiling_left")
         .Block(6.4f, 0.75f, 2.6f, 0.4f, rotation: -20f, name: "ceiling_right")
         .Piece(Puzzle.TYPE.trunk, -2.0f, -1.8f)
-        .Piece(Puzzle.TYPE.gravityChanger, 2.4f, -1.1f)
+        .Piece(Puzzle.TYPE.gravityChanger, 5.7f, -1.1f, -5f)
         .Extra(Puzzle.TYPE.gravityChanger)
         .Extra(Puzzle.TYPE.triangle_wood)
-        .StarsOnPath(0.2f, 0.5f, 0.8f);
+        .StarsOnPath(0.25f, 0.6f)
+        .Star(6.1f, -0.1f);
 }

@@ -6,7 +6,7 @@ namespace Quellix.LevelForge.Recipes.EarthMiddle;
 /// The hole is in the face of the far wall, behind a funnel of two lips. The ball rolls left along the upper shelf,
 /// where a plank over the water tank keeps it on the way, drops to the road below and back right; where that road
 /// ends over the chasm, a gravity changer turned on its side makes it fall towards the wall. Turned early, gravity only
-/// throws the ball against the shelf's walls.
+/// throws the ball against the shelf's walls; the star low over the water wants gravity turned late.
 /// </summary>
 public sealed class SidewaysHole : Recipe
 {
@@ -41,9 +41,10 @@ public sealed class SidewaysHole : Recipe
         .HoleTurned(90f)
         .Flag(7.6f, 1.35f)
         .Piece(Puzzle.TYPE.wood, -2.0f, 1.9f)
-        .Piece(Puzzle.TYPE.gravityChanger, 2.65f, -1.4f, -90f)
+        .Piece(Puzzle.TYPE.gravityChanger, 2.9f, -2.45f, -90f)
         .Extra(Puzzle.TYPE.wood)
         .Extra(Puzzle.TYPE.gravityChanger)
         .Extra(Puzzle.TYPE.rocket)
-        .StarsOnPath(0.2f, 0.5f, 0.8f);
+        .StarsOnPath(0.4f, 0.7f)
+        .Star(4.3f, -2.55f);
 }

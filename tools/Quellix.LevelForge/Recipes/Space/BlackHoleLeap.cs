@@ -18,6 +18,7 @@ public sealed class BlackHoleLeap : Recipe
         .Ground(5.6f, 0.55f, 0.64f, 0.3f)
         .GroundSpan(5.92f, 9f, top: 2.0f)
         .BlackHoles(0.6f, 1.2f, 4.2f, 2.4f)
+        .OffScreenWalls(floor: true)
         .Piece(Puzzle.TYPE.triangle_wood, -0.3f, -0.25f, rotation: 90f)
         .StarsOnPath(0.04f, 0.74f, 0.88f);
 }

@@ -19,6 +19,7 @@ public sealed class GravityTilt : Recipe
         .GroundSpan(1.22f, 5.5f, top: -2.05f)
         .GroundSpan(5.5f, 6.5f, top: -2.6f)
         .GroundSpan(6.5f, 9f, top: -0.6f)
+        .OffScreenWalls()
         .Piece(Puzzle.TYPE.gravityChanger, -0.3f, -0.35f, rotation: 182f)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }
