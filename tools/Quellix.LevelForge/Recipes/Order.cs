@@ -111,7 +111,6 @@ public static class Order
     /// <summary>Earth: more of the last third, on other ideas.</summary>
     public static IReadOnlyList<Recipe> EarthLastB { get; } =
     [
-        new TyreWell(),
         new PadThenBridges(),
     ];
 
