@@ -34,6 +34,7 @@ try
         log.Error(noDisplay);
         return 1;
     }
+    game.BeginPreparing();
     game.Run();
     return game.ExitCode;
 }

@@ -96,10 +96,23 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        // The scene needs no graphics device, so it is built while MonoGame opens the device; LoadContent waits for it.
         BeginFindingFonts();
+    }
+
+    /// <summary>
+    /// Starts building the host's devices and the scene on another thread: they need no graphics device, so they are
+    /// built while MonoGame opens it. The launcher calls it once it knows the game will run (it touches the player's
+    /// progress); otherwise loading the content starts it. LoadContent waits for it.
+    /// </summary>
+    public void BeginPreparing()
+    {
+        if (_prepareStarted)
+            return;
+        _prepareStarted = true;
         _preparing = Task.Run(Prepare);
     }
+
+    private bool _prepareStarted;
 
     /// <summary>0 normally; 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
@@ -127,6 +140,7 @@ public sealed class QuellixGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        BeginPreparing();
         _present = new QuadBatch(GraphicsDevice);
         // While the scene is still being built on another thread.
         SceneRenderer.WarmUp(GraphicsDevice, _present);

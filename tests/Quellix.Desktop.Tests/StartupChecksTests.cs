@@ -136,6 +136,8 @@ public sealed class StartupChecksTests : IDisposable
             NativeLibrary.Free(egl);
             Assert.Equal(1, code);
             Assert.Contains("no display", stderr, StringComparison.Ordinal);
+            // Refused before the game began: it counted no session in the player's progress.
+            Assert.Empty(Directory.EnumerateFiles(At("home"), UserDataFolder.PreferencesFileName + "*", SearchOption.AllDirectories));
         }
     }
 }
