@@ -17,7 +17,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private static readonly TimeSpan CoarseClockWindow = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private const int LockWaitMilliseconds = 1000;
+    // Another game holds the lock only for one read and one write; on a machine busy enough to take a second over
+    // that, going ahead unlocked could lose a record, so the wait is long before it gives up.
+    private const int LockWaitMilliseconds = 5000;
 
     private readonly ILog _log;
     private readonly string _folder;
