@@ -31,7 +31,6 @@ public static class Order
         new TriangleChimney(),
         new GravityCeiling(),
         new TyreOverWall(),
-        new RampAndChute(),
         new RocketChasm(),
         new ChimneyAndBridge(),
         new TurnBack(),
@@ -91,7 +90,8 @@ public static class Order
     // Recipes left out until mended: ThreeDrains and TriangleAndDrains (a ball flies through a chimney's window over
     // its drain, so two pieces complete them), TyreShaft (a single tyre completes it), MeteorPaving (two pieces
     // complete it at another seed), MeteorTrays (a pad in the well relaunches the ball: too many runs never end),
-    // RedOrbit (proved only by the quick check) and ThreeGaps (a trunk moved 0.1 loses it).
+    // RedOrbit (proved only by the quick check), ThreeGaps (a trunk moved 0.1 loses it) and RampAndChute (a triangle
+    // dropped from high completes it alone).
 
     public static IReadOnlyList<Placed> All()
     {
