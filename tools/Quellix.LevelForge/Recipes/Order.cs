@@ -4,7 +4,6 @@ using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.Space;
-using Quellix.LevelForge.Recipes.SpaceLastA;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
@@ -44,7 +43,6 @@ public static class Order
         new TwoPools(),
         new PadThenBridges(),
         new ChimneyAndWell(),
-        new RocketShaft(),
         new PadOverWall(),
         new LeftwardFlight(),
         new ChuteGullyRocket(),
@@ -84,14 +82,14 @@ public static class Order
         new NotchPadPlanet(),
         new ThreeChutes(),
         new MeteorThroughTwin(),
-        new IceLift(),
     ];
 
     // Recipes left out until mended: ThreeDrains and TriangleAndDrains (a ball flies through a chimney's window over
     // its drain, so two pieces complete them), TyreShaft (a single tyre completes it), MeteorPaving (two pieces
     // complete it at another seed), MeteorTrays (a pad in the well relaunches the ball: too many runs never end),
-    // RedOrbit (proved only by the quick check), ThreeGaps (a trunk moved 0.1 loses it) and RampAndChute (a triangle
-    // dropped from high completes it alone).
+    // RedOrbit (proved only by the quick check), ThreeGaps (a trunk moved 0.1 loses it), RampAndChute (a triangle
+    // dropped from high completes it alone), RocketShaft (a rocket laid over the tunnel's pool completes it alone) and
+    // IceLift (a tyre and a plank complete it at its number).
 
     public static IReadOnlyList<Placed> All()
     {
