@@ -19,5 +19,6 @@ public sealed class ChimneyAndWell : Recipe
         .GroundWithHole(-0.2f, 10f, top: -0.4f, holeX: 4.2f, backstop: 1f)
         .Piece(Puzzle.TYPE.triangle_wood, -6.4f, -0.7f)
         .Piece(Puzzle.TYPE.impulse, -1.8f, -1.4f, rotation: 55f)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.15f, 0.45f, 0.75f);
 }

@@ -27,5 +27,6 @@ public sealed class ChuteGullyRocket : Recipe
         .Piece(Puzzle.TYPE.metal, -6.25f, 1.67f, rotation: -31.6f)
         .Piece(Puzzle.TYPE.trunk, -2.95f, 0.8f)
         .Piece(Puzzle.TYPE.rocket, 0.2f, 0.7f)
+        .Extra(Puzzle.TYPE.triangle_wood)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }

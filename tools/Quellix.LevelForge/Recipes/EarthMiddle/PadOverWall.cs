@@ -29,6 +29,7 @@ public sealed class PadOverWall : Recipe
         .Piece(Puzzle.TYPE.impulse, -2.0f, -1.1f, 76f)
         .Piece(Puzzle.TYPE.wood, 2.0f, -1.6f)
         .Extra(Puzzle.TYPE.wood)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.45f, 0.8f)
         .Star(0.1f, 1.55f);
 }

@@ -27,5 +27,6 @@ public sealed class TwoPools : Recipe
         .Piece(Puzzle.TYPE.wood, -4.0f, 0.65f)
         .Piece(Puzzle.TYPE.trunk, 1.3f, -0.3f)
         .Extra(Puzzle.TYPE.wood)
+        .Extra(Puzzle.TYPE.triangle_wood)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }

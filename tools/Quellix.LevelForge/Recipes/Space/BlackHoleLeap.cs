@@ -20,5 +20,6 @@ public sealed class BlackHoleLeap : Recipe
         .BlackHoles(0.6f, 1.2f, 4.2f, 2.4f)
         .OffScreenWalls(floor: true)
         .Piece(Puzzle.TYPE.triangle_wood, -0.3f, -0.25f, rotation: 90f)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.04f, 0.74f, 0.88f);
 }

@@ -20,5 +20,6 @@ public sealed class FirstOrbit : Recipe
         .GroundSpan(5.32f, 9f, top: 0.2f)
         .Planet(PlanetKind.Earthlike, 0.5f, 2.3f)
         .Piece(Puzzle.TYPE.rocket, -7.0f, 3.7f, rotation: 0f)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }

@@ -21,5 +21,6 @@ public sealed class RocketThroughTwin : Recipe
         .Ground(5.0f, -2.4f, 0.64f, 0.3f)
         .GroundSpan(5.32f, 9f, top: -0.4f)
         .Piece(Puzzle.TYPE.rocket, -6.8f, 1.6f)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.08f, 0.78f, 0.9f);
 }

@@ -18,5 +18,6 @@ public sealed class TyreTunnel : Recipe
         .GroundSpan(5.72f, 9f, top: 1.2f)
         .Block(-0.6f, 0.85f, 11.2f, 0.5f)
         .Piece(Puzzle.TYPE.tire, -7.05f, -1.2f)
+        .Extra(Puzzle.TYPE.trunk)
         .StarsOnPath(0.2f, 0.5f, 0.8f);
 }
