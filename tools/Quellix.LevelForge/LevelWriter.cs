@@ -127,7 +127,7 @@ public static class LevelWriter
             var overrides = new JsonObject();
             var size = Floats(block.Size.X, block.Size.Y);
             overrides["SceneElement.size"] = size.DeepClone();
-            if (tile is not (Tile.Soil or Tile.Ice) && TileSprite(tile, b) != (template == "Templates/block_space" ? "Sprites/block_space" : "Sprites/block_stone"))
+            if (TileSprite(tile, b) != TemplateSprite(template))
                 overrides["SpriteRenderer.Sprite"] = TileSprite(tile, b);
             overrides["SpriteRenderer.Size"] = size.DeepClone();
             overrides["BoxCollider2D.Size"] = size;
@@ -217,6 +217,15 @@ public static class LevelWriter
         Tile.Metal => "Sprites/block_space",
         Tile.Ice => "Sprites/block_ice",
         Tile.Soil => "Sprites/ground_soil",
+        _ => "Sprites/block_stone",
+    };
+
+    /// <summary>The tile a block template draws by itself.</summary>
+    private static string TemplateSprite(string template) => template switch
+    {
+        "Templates/block_space" => "Sprites/block_space",
+        "Templates/block_ice" => "Sprites/block_ice",
+        "Templates/block_soil" => "Sprites/ground_soil",
         _ => "Sprites/block_stone",
     };
 

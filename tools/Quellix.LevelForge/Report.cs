@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Quellix.Game;
 using Quellix.LevelLab;
 
 namespace Quellix.LevelForge;
@@ -87,21 +86,17 @@ public static class Report
     {
         foreach (var world in all.GroupBy(p => p.World))
         {
-            var seen = new HashSet<Puzzle.TYPE>();
-            Placed? before = null;
-            foreach (var p in world.OrderBy(p => p.Number))
+            var levels = world.OrderBy(p => p.Number).ToList();
+            var steps = Quellix.LevelLab.Curve.Steps([.. levels.Select(p => (
+                p.Builder().SolutionPieces.Select(s => s.Kind.ToString()),
+                rates.TryGetValue(p.Key, out var d) ? d.SolveRate : (double?)null))]);
+            foreach (var (i, rises) in steps)
             {
-                var kinds = p.Builder().SolutionPieces.Select(s => s.Kind).ToHashSet();
-                var brandNew = kinds.Any(k => !seen.Contains(k));
-                seen.UnionWith(kinds);
-                if (before is not null && rates.TryGetValue(before.Key, out var a) && rates.TryGetValue(p.Key, out var c))
-                {
-                    if (c.SolveRate > a.SolveRate)
-                        yield return $"{p.Key} solves more often than {before.Key} ({LevelReport.Percent(c.SolveRate)} against {LevelReport.Percent(a.SolveRate)})";
-                    else if (!brandNew && c.SolveRate * 2 < a.SolveRate)
-                        yield return $"{p.Key} is more than twice as hard as {before.Key} ({LevelReport.Percent(c.SolveRate)} against {LevelReport.Percent(a.SolveRate)}) and brings no new kind";
-                }
-                before = p;
+                Placed before = levels[i - 1], p = levels[i];
+                double a = rates[before.Key].SolveRate, c = rates[p.Key].SolveRate;
+                yield return rises
+                    ? $"{p.Key} solves more often than {before.Key} ({LevelReport.Percent(c)} against {LevelReport.Percent(a)})"
+                    : $"{p.Key} is more than twice as hard as {before.Key} ({LevelReport.Percent(c)} against {LevelReport.Percent(a)}) and brings no new kind";
             }
         }
     }

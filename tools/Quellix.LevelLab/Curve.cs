@@ -37,18 +37,8 @@ public static class Curve
 
         var rising = new List<string>();
         var steep = new List<string>();
-        var seen = new HashSet<string>();
-        for (var i = 0; i < sorted.Count; i++)
-        {
-            var brandNew = Things(sorted[i].Info).Aggregate(false, (any, t) => seen.Add(t) || any);
-            if (i == 0)
-                continue;
-            double before = sorted[i - 1].Rates.SolveRate, now = sorted[i].Rates.SolveRate;
-            if (now > before)
-                rising.Add($"{name(i)} {rate(i)} after {rate(i - 1)}");
-            else if (!brandNew && now * 2 < before)
-                steep.Add($"{name(i)} {rate(i)} after {rate(i - 1)}");
-        }
+        foreach (var (i, rises) in Steps([.. sorted.Select(l => (Things(l.Info), (double?)l.Rates.SolveRate))]))
+            (rises ? rising : steep).Add($"{name(i)} {rate(i)} after {rate(i - 1)}");
         rules.Add(new Rule($"{world}: the solve rate falls from each level to the next", rising.Count == 0, List(rising)));
         rules.Add(new Rule($"{world}: no level more than twice as hard as the one before, except the first with a new kind or body", steep.Count == 0, List(steep)));
 
@@ -81,6 +71,26 @@ public static class Curve
             puzzles.Count * 4 >= sorted.Count,
             string.Create(CultureInfo.InvariantCulture, $"{puzzles.Count} of {sorted.Count}: {string.Join(", ", puzzles.Select(l => l.Info.Key.Number))}")));
         return rules;
+    }
+
+    /// <summary>
+    /// Where a world's levels, in order, break the two rules between neighbours: the index of each level that solves
+    /// more often than the one before it (rises), or less than half as often while bringing nothing new. A level
+    /// without a rate is not compared, but what it brings still counts as seen.
+    /// </summary>
+    public static IEnumerable<(int Index, bool Rises)> Steps(IReadOnlyList<(IEnumerable<string> Brings, double? Rate)> levels)
+    {
+        var seen = new HashSet<string>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var brandNew = levels[i].Brings.Aggregate(false, (any, t) => seen.Add(t) || any);
+            if (i == 0 || levels[i - 1].Rate is not { } before || levels[i].Rate is not { } now)
+                continue;
+            if (now > before)
+                yield return (i, true);
+            else if (!brandNew && now * 2 < before)
+                yield return (i, false);
+        }
     }
 
     /// <summary>The kinds of the solution's pieces and the bodies of the scene: what a level can bring that is new.</summary>

@@ -36,11 +36,11 @@ internal sealed class DecodedImages
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+            var image = SpriteTextures.DecodeFile(path);
             SpriteTextures.Premultiply(image.Data);
             return image;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or OverflowException or OutOfMemoryException)
+        catch (Exception e) when (SpriteTextures.IsUnreadableImage(e))
         {
             return null;
         }

@@ -92,10 +92,10 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log, DecodedIma
         {
             try
             {
-                var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+                var image = DecodeFile(path);
                 (rgba, width, height) = (image.Data, image.Width, image.Height);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or OverflowException or OutOfMemoryException)
+            catch (Exception e) when (IsUnreadableImage(e))
             {
                 // The image decoder's own messages can be blank; the player's log still says what is wrong.
                 var why = e.Message.Any(char.IsLetter) ? e.Message.Trim() : "the image data is damaged";
@@ -134,6 +134,14 @@ internal sealed class SpriteTextures(GraphicsDevice device, ILog log, DecodedIma
         texture.SetData(rgba);
         return texture;
     }
+
+    /// <summary>The file's pixels as RGBA, not yet premultiplied; throws what <see cref="IsUnreadableImage"/> tells apart.</summary>
+    internal static ImageResult DecodeFile(string path) =>
+        ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+
+    /// <summary>Whether the exception says the file is missing, unreadable or not an image (rather than a fault of ours).</summary>
+    internal static bool IsUnreadableImage(Exception e) =>
+        e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or OverflowException or OutOfMemoryException;
 
     public static void Premultiply(byte[] rgba)
     {
