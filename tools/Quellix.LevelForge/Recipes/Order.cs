@@ -91,11 +91,36 @@ public static class Order
     // dropped from high completes it alone), RocketShaft (a rocket laid over the tunnel's pool completes it alone) and
     // IceLift (a tyre and a plank complete it at its number).
 
+    // New levels wait in these lists, numbered on after their world's list, until they are measured and ordered in.
+    public static IReadOnlyList<Recipe> EarthNewA { get; } =
+    [
+    ];
+
+    public static IReadOnlyList<Recipe> EarthNewB { get; } =
+    [
+    ];
+
+    public static IReadOnlyList<Recipe> EarthComposed { get; } =
+    [
+    ];
+
+    public static IReadOnlyList<Recipe> SpaceNewA { get; } =
+    [
+    ];
+
+    public static IReadOnlyList<Recipe> SpaceNewB { get; } =
+    [
+    ];
+
+    public static IReadOnlyList<Recipe> SpaceComposed { get; } =
+    [
+    ];
+
     public static IReadOnlyList<Placed> All()
     {
         var all = new List<Placed>();
-        number(all, GameManager.Worlds.earth, Earth);
-        number(all, GameManager.Worlds.space, Space);
+        number(all, GameManager.Worlds.earth, [.. Earth, .. EarthNewA, .. EarthNewB, .. EarthComposed]);
+        number(all, GameManager.Worlds.space, [.. Space, .. SpaceNewA, .. SpaceNewB, .. SpaceComposed]);
         return all;
     }
 
