@@ -3,6 +3,7 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
+using Quellix.LevelForge.Recipes.EarthNewB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -98,6 +99,7 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
+        new ShaftFlight(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
