@@ -100,6 +100,7 @@ public static class Order
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
         new ShaftFlight(),
+        new DrainAndChute(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
