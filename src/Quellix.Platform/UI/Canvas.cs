@@ -40,6 +40,8 @@ public sealed class Canvas : Behaviour, IUiDrawSource
             {
                 Scene.UiDrawSources.Remove(this);
                 Insert();
+                // The order of the layers is the order the pointer meets them.
+                Scene.UiChanges++;
             }
         }
     }
