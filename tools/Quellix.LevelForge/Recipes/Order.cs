@@ -108,6 +108,7 @@ public static class Order
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
         new PieceDrain(),
+        new MeteorUmbrella(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
