@@ -8,6 +8,7 @@ using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
+using Quellix.LevelForge.Recipes.SpaceNewA;
 
 namespace Quellix.LevelForge;
 
@@ -106,6 +107,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
+        new PieceDrain(),
+        new MeteorUmbrella(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
