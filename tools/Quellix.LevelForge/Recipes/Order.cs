@@ -9,6 +9,7 @@ using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 using Quellix.LevelForge.Recipes.SpaceNewA;
+using Quellix.LevelForge.Recipes.SpaceNewB;
 
 namespace Quellix.LevelForge;
 
@@ -113,6 +114,7 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
+        new ChuteOverFunnel(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
