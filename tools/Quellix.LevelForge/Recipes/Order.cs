@@ -8,6 +8,8 @@ using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
+using Quellix.LevelForge.Recipes.SpaceNewA;
+using Quellix.LevelForge.Recipes.SpaceNewB;
 
 namespace Quellix.LevelForge;
 
@@ -106,10 +108,13 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
+        new PieceDrain(),
+        new MeteorUmbrella(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
+        new ChuteOverFunnel(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
