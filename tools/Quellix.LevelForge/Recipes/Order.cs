@@ -3,6 +3,7 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
+using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -96,6 +97,8 @@ public static class Order
     // New levels wait in these lists, numbered on after their world's list, until they are measured and ordered in.
     public static IReadOnlyList<Recipe> EarthNewA { get; } =
     [
+        new NotchAndVault(),
+        new BackOverTheCrest(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
