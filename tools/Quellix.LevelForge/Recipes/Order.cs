@@ -4,6 +4,7 @@ using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
+using Quellix.LevelForge.Recipes.EarthNewB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -103,6 +104,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
+        new ShaftFlight(),
+        new DrainAndChute(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
