@@ -121,6 +121,7 @@ public static class Order
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
         new ChuteOverFunnel(),
+        new TyreToPlanet(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
