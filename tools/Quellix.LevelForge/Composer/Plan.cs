@@ -20,7 +20,13 @@ public sealed class Plan(string name, GameManager.Worlds world, ulong seed)
 
     public ulong Seed { get; } = seed;
 
-    public List<(string Field, Pit Pit)> Pits { get; } = [];
+    /// <summary>The recipe's fields, one declaration each: its stages.</summary>
+    public List<string> Fields { get; } = [];
+
+    public void Field(string name, Pit p) =>
+        Fields.Add($"private static readonly Pit {name} = new({F(p.FootX)}, {F(p.FootY)}, {F(p.Degrees)}, {F(p.Side)}, {F(p.Length)}, {F(p.Room)});");
+
+    public void Field(string name, FloodedTrench t) => Fields.Add($"private static readonly FloodedTrench {name} = new({F(t.X)}, {F(t.Top)}, {F(t.Side)});");
 
     public List<Step> Steps { get; } = [];
 
@@ -42,8 +48,8 @@ public sealed class Plan(string name, GameManager.Worlds world, ulong seed)
         s.Append(CultureInfo.InvariantCulture, $"/// Composed by the forge's 'compose'; {measured}.\n");
         s.Append("/// </summary>\n");
         s.Append(CultureInfo.InvariantCulture, $"public sealed class {Name} : ComposedRecipe\n{{\n");
-        foreach (var (field, p) in Pits)
-            s.Append(CultureInfo.InvariantCulture, $"    private static readonly Pit {field} = new({F(p.FootX)}, {F(p.FootY)}, {F(p.Degrees)}, {F(p.Side)}, {F(p.Length)}, {F(p.Room)});\n\n");
+        foreach (var field in Fields)
+            s.Append(CultureInfo.InvariantCulture, $"    {field}\n\n");
         s.Append(CultureInfo.InvariantCulture, $"    public override ulong Seed => {Seed};\n\n");
         s.Append("    public override void Build(LevelBuilder level)\n    {\n");
         foreach (var step in Steps)

@@ -44,15 +44,16 @@ public static class Sampler
         // earth only by shelves, so there the ball walks down the screen one way.
         int[] order = space ? Pick<int[]>([[0, 1, 2], [2, 1, 0], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1]]) : Pick<int[]>([[0, 1, 2], [2, 1, 0]]);
         var columns = new[] { -5.6 + U(-0.3, 0.3), U(-0.5, 0.5), 5.6 + U(-0.3, 0.3) };
-        // Earth starts high on its first chute: leftwards, the columns shift left to keep the start off the buttons.
-        if (!space && order[0] == 2)
-            columns = [.. columns.Select(x => x - 1.6)];
+        // Earth has two chutes and a trench before the hole; leftwards, its first column keeps the start off the buttons.
+        if (!space)
+            columns = [columns[0], columns[1] + (order[0] == 0 ? -0.4 : 0.4), columns[2] - 1.6];
         // Planks and bars fill the pits; a trunk tips off the stud into the pit, so it comes only as a decoy.
         var kinds = Enumerable.Range(0, 3).Select(_ => Pick(Fillers)).ToArray();
 
-        var pits = new Pit[3];
-        var shelf = new bool[2];
-        for (var i = 0; i < 3; i++)
+        var stages = space ? 3 : 2;
+        var pits = new Pit[stages];
+        var shelf = new bool[stages - 1];
+        for (var i = 0; i < stages; i++)
         {
             float side;
             if (!space)
@@ -83,11 +84,12 @@ public static class Sampler
             }
             pits[i] = new Pit(footX, footY, degrees, side, length, room);
             if (i > 0)
-                shelf[i - 1] = CanShelf(pits[i - 1], pits[i]) && (!space || rng.NextDouble() < 0.5);
+                shelf[i - 1] = CanShelf(pits[i - 1], pits[i], space) && (!space || rng.NextDouble() < 0.5);
             if (!space && i > 0 && !shelf[i - 1])
                 return null;
         }
-        if (!Fits(pits, shelf, space))
+        FloodedTrench? trench = null;
+        if (space ? !Fits(pits, shelf) : (trench = TrenchAfter(pits, U(3.0, 3.6), U(0.8, 1.2))) is null)
             return null;
 
         var look = Pick(space ? SpaceLooks : EarthLooks);
@@ -101,13 +103,19 @@ public static class Sampler
         var name = $"{layout}{direction}{string.Concat(kinds.Select(Noun))}{seed}";
         var plan = new Plan(name, world, seed);
         string[] fields = ["First", "Second", "Third"];
-        for (var i = 0; i < 3; i++)
-            plan.Pits.Add((fields[i], pits[i]));
+        for (var i = 0; i < stages; i++)
+            plan.Field(fields[i], pits[i]);
+        if (trench is { } t)
+            plan.Field(fields[2], t);
 
-        var ways = shelf.All(s => s) ? "shelves lead" : shelf.Any(s => s) ? "a shelf and a black hole lead" : "black holes carry";
+        var ways = !space ? "a shelf leads" : shelf.All(s => s) ? "shelves lead" : shelf.Any(s => s) ? "a shelf and a black hole lead" : "black holes carry";
         var pieces = kinds.Select(k => Noun(k).ToLowerInvariant()).ToList();
-        var note = $"three chutes: a {pieces[0]}, a {pieces[1]} and a {pieces[2]} slid down them stop over their pits; {ways} the ball from pit to pit";
-        plan.Description = $"Three pits the ball drops onto, each covered by a piece slid down its chute; {ways} the ball from one to the next.";
+        var note = space
+            ? $"three chutes: a {pieces[0]}, a {pieces[1]} and a {pieces[2]} slid down them stop over their pits; {ways} the ball from pit to pit"
+            : $"two chutes and a trench: a {pieces[0]} and a {pieces[1]} slid down the chutes stop over their pits, a {pieces[2]} dropped into the hopper bridges the flooded trench";
+        plan.Description = space
+            ? $"Three pits the ball drops onto, each covered by a piece slid down its chute; {ways} the ball from one to the next."
+            : "Two pits the ball drops onto, each covered by a piece slid down its chute, a shelf between them, then a flooded trench bridged by a piece dropped into its hopper.";
         var gravity = space ? Pick<string>(["Moon", "Low"]) : "Earth";
         var gravityValue = gravity switch { "Moon" => Gravities.Moon, "Low" => Gravities.Low, _ => Gravities.Earth };
         plan.Add($"level.Teaches(\"{note}\")", b => b.Teaches(note));
@@ -118,17 +126,25 @@ public static class Sampler
             plan.Add($"First.StartIn(level, {Plan.F(startY)})", b => pits[0].StartIn(b, startY));
         else
             plan.Add($"First.StartOver(level, {Plan.F(startY)})", b => pits[0].StartOver(b, startY));
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < stages; i++)
         {
             var (p, k, f) = (pits[i], kinds[i], fields[i]);
             plan.Add($"{f}.Draw(level, Puzzle.TYPE.{k})", b => p.Draw(b, k));
-            if (i < 2)
+            if (i < stages - 1)
             {
                 var next = pits[i + 1];
                 plan.Add(shelf[i] ? $"{f}.ShelfTo(level, {fields[i + 1]})" : $"{f}.HoleTo(level, {fields[i + 1]})", shelf[i] ? b => p.ShelfTo(b, next) : b => p.HoleTo(b, next));
             }
         }
-        plan.Add("Third.HoleBeyond(level)", b => pits[2].HoleBeyond(b));
+        if (trench is { } tr)
+        {
+            var (from, k) = (Plan.R(pits[1].FootX - (pits[1].Side * 0.2f)), kinds[2]);
+            plan.Add($"Third.Draw(level, {Plan.F(from)}, Puzzle.TYPE.{k})", b => tr.Draw(b, from, k));
+        }
+        else
+        {
+            plan.Add("Third.HoleBeyond(level)", b => pits[2].HoleBeyond(b));
+        }
         foreach (var d in decoys)
             plan.Add($"level.Extra(Puzzle.TYPE.{d})", b => b.Extra(d));
         plan.Add("level.StarsOnPath(0.15f, 0.5f, 0.85f)", b => b.StarsOnPath(0.15f, 0.5f, 0.85f));
@@ -143,14 +159,35 @@ public static class Sampler
     };
 
     /// <summary>A shelf joins two stages when the next one's chimney is the way the ball leaves, not too far, and low enough to drop into.</summary>
-    private static bool CanShelf(Pit from, Pit to)
+    private static bool CanShelf(Pit from, Pit to, bool space)
     {
         var ahead = (to.PitX - from.FootX) * from.Side;
-        return ahead is >= 1.6f and <= 4.8f && to.ChimneyBottom <= from.FootY - 0.45f;
+        return ahead >= 1.6f && ahead <= (space ? 4.8f : 5.6f) && to.ChimneyBottom <= from.FootY - 0.45f;
+    }
+
+    /// <summary>
+    /// The trench the ball meets past the second chute on earth, <paramref name="ahead"/> beyond its foot and its ground
+    /// <paramref name="drop"/> below it, or null when it does not fit with the chutes.
+    /// </summary>
+    private static FloodedTrench? TrenchAfter(Pit[] pits, double ahead, double drop)
+    {
+        var (a, b) = (pits[0], pits[1]);
+        var t = new FloodedTrench(Plan.R(b.FootX + (b.Side * ahead)), Plan.R(b.FootY - drop), b.Side);
+        var box = new Box(t.X - 2.5f, t.X + 2.5f, t.Top - 2.6f, t.Top + 2.7f);
+        if (t.HoleX is < -7.4f or > 7.4f || t.Top < -3.2f || a.PitX > 4.2f || a.PitSurface + 0.9f > 4.6f)
+            return null;
+        foreach (var p in pits)
+        {
+            var (tx, ty) = p.Top;
+            if (ty > 4.6f || (tx > 4.2f && ty > 3.3f) || tx is < -9f or > 9f)
+                return null;
+        }
+        static Box Of(Pit p) => new Box(MathF.Min(p.FootX, p.Top.X) - 0.2f, MathF.Max(p.FootX, p.Top.X) + 0.2f, p.FootY - 2.4f, p.Top.Y).Grown(0.35f);
+        return Of(a).Overlaps(Of(b)) || Of(a).Overlaps(box) || Of(b).Overlaps(box) ? null : t;
     }
 
     /// <summary>Everything on the screen and clear of the overlay's buttons, the hole in the open area, and no two parts in each other's way.</summary>
-    private static bool Fits(Pit[] pits, bool[] shelf, bool space)
+    private static bool Fits(Pit[] pits, bool[] shelf)
     {
         static bool Clear(float x, float y) => x is > -9f and < 9f && y < 4.6f && !(x > 4.2f && y > 3.3f);
         foreach (var p in pits)
@@ -159,7 +196,7 @@ public static class Sampler
             if (!Clear(tx, ty) || p.FootY - 2.2f < -5.8f)
                 return false;
         }
-        if (space ? pits[0].PitX > 4.2f || pits[0].ChimneyBottom + 0.8f > 4.6f : pits[0].PitX > 4.2f || pits[0].PitSurface + 0.9f > 4.6f)
+        if (pits[0].PitX > 4.2f || pits[0].ChimneyBottom + 0.8f > 4.6f)
             return false;
         for (var i = 0; i < 2; i++)
         {

@@ -103,6 +103,7 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new StairsEastPlankBarBar180(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
@@ -117,6 +118,7 @@ public static class Order
     [
         new LeapsEastBarPlankBar87(),
         new LeapsEastBarPlankPlank127(),
+        new LeapsEastBarPlankPlank157(),
     ];
 
     public static IReadOnlyList<Placed> All()
