@@ -103,7 +103,6 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
-        new StairsEastPlankBarBar180(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
