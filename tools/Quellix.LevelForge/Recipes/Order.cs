@@ -1,4 +1,5 @@
 using Quellix.Game;
+using Quellix.LevelForge.Recipes.Composed;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
@@ -126,6 +127,9 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
     [
+        new LeapsEastBarPlankBar87(),
+        new LeapsEastBarPlankPlank127(),
+        new LeapsEastBarPlankPlank157(),
     ];
 
     public static IReadOnlyList<Placed> All()
