@@ -97,6 +97,7 @@ public static class Order
     [
         new NotchAndVault(),
         new BackOverTheCrest(),
+        new FloodedTrough(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
