@@ -1,14 +1,18 @@
 using Quellix.Game;
+using Quellix.LevelForge.Recipes.Composed;
 using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
+using Quellix.LevelForge.Recipes.EarthNewB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
+using Quellix.LevelForge.Recipes.SpaceNewA;
+using Quellix.LevelForge.Recipes.SpaceNewB;
 
 namespace Quellix.LevelForge;
 
@@ -102,6 +106,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
+        new ShaftFlight(),
+        new DrainAndChute(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
@@ -110,14 +116,21 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
+        new PieceDrain(),
+        new MeteorUmbrella(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
+        new ChuteOverFunnel(),
+        new TyreToPlanet(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
     [
+        new LeapsEastBarPlankBar87(),
+        new LeapsEastBarPlankPlank127(),
+        new LeapsEastBarPlankPlank157(),
     ];
 
     public static IReadOnlyList<Placed> All()
