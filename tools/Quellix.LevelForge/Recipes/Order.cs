@@ -118,6 +118,7 @@ public static class Order
     [
         new PieceDrain(),
         new MeteorUmbrella(),
+        new RocketBasin(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
