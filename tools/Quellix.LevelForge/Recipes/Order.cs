@@ -113,6 +113,7 @@ public static class Order
     [
         new ChuteOverFunnel(),
         new TyreToPlanet(),
+        new PadAndWindow(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
