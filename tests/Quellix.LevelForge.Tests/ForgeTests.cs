@@ -7,6 +7,8 @@ using Quellix.Testing;
 namespace Quellix.LevelForge.Tests;
 
 /// <summary>The forge's core on a small fixture recipe: what it writes loads in the game, and its stars are on the solution's way.</summary>
+// The game keeps its scene in singletons: tests that open scenes take turns.
+[Collection("game scenes")]
 public sealed class ForgeTests
 {
     /// <summary>A ball rolls down a ramp towards a pool with the hole beyond it; a plank over the pool carries it across.</summary>

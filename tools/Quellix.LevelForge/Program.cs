@@ -76,6 +76,9 @@ foreach (var command in options.Commands)
         case "measure":
             failed |= !Report.Measure(chosen, all, settings);
             break;
+        case "compose":
+            failed |= !Quellix.LevelForge.Composer.Compose.Run(options.ComposeWorld, options.Seed, options.Candidates, root, settings with { Seed = 1 });
+            break;
         default:
             Console.Error.WriteLine($"levelforge: error: unknown command '{command}'");
             return 2;
@@ -99,6 +102,8 @@ internal sealed class ForgeOptions
         "  verify    the lab's proof (no piece misses, the solution takes 3 stars, slips of 0.1 and 2 degrees still",
         "            complete) and its shortcut search, and that the run with no piece collects no star",
         "  measure   the lab's solve rates of random arrangements, and the difficulty curve of the levels measured",
+        "  compose   compose --candidates levels of --world from --seed on, keep those that pass the proof, the shortcut",
+        "            search at seeds 1-3 and the last third's rate band, and write their recipes into Recipes/Composed",
         "",
         "Options:",
         "  --level WORLD/N      one level (repeat for more); WORLD/A-B a range, e.g. earth/1-15",
@@ -108,6 +113,7 @@ internal sealed class ForgeOptions
         "  --shortcut-trials N  random arrangements for each smaller set (default 1000)",
         "  --seed N             seed of the random arrangements (default 1)",
         "  --threads N          trials played at once (default: one per core)",
+        "  --candidates N       seeds 'compose' tries (default 20)",
         "  --every S            seconds between the points 'trace' prints (default 0.25)",
         "  --resources DIR      the resources folder to read and write (default: the checkout's resources/)",
         "  --help               print this help",
@@ -132,6 +138,11 @@ internal sealed class ForgeOptions
 
     public float Every { get; private set; } = 0.25f;
 
+    public int Candidates { get; private set; } = 20;
+
+    /// <summary>The world 'compose' writes for: the one --world names, else earth.</summary>
+    public GameManager.Worlds ComposeWorld => Levels.Count > 0 ? Levels[0].World : GameManager.Worlds.earth;
+
     public string? ResourcesRoot { get; private set; }
 
     public bool Matches(Placed p) => Levels.Count == 0 || Levels.Any(l => l.World == p.World && p.Number >= l.From && p.Number <= l.To);
@@ -152,7 +163,7 @@ internal sealed class ForgeOptions
         var o = new ForgeOptions();
         options = o;
         error = null;
-        string[] commands = ["list", "build", "trace", "verify", "measure"];
+        string[] commands = ["list", "build", "trace", "verify", "measure", "compose"];
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -169,7 +180,7 @@ internal sealed class ForgeOptions
                 case "--quick":
                     options.Quick = true;
                     continue;
-                case "--level" or "--world" or "--trials" or "--shortcut-trials" or "--seed" or "--threads" or "--every" or "--resources":
+                case "--level" or "--world" or "--trials" or "--shortcut-trials" or "--seed" or "--threads" or "--every" or "--resources" or "--candidates":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unknown command '{arg}' (see --help)";
@@ -188,6 +199,7 @@ internal sealed class ForgeOptions
                 "--trials" => Whole(value, 0, v => o.Trials = v),
                 "--shortcut-trials" => Whole(value, 0, v => o.ShortcutTrials = v),
                 "--threads" => Whole(value, 1, v => o.Threads = v),
+                "--candidates" => Whole(value, 1, v => o.Candidates = v),
                 "--seed" => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) && (options.Seed = seed) == seed,
                 "--every" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var every) && every > 0f && (options.Every = every) > 0f,
                 _ => (options.ResourcesRoot = value) is not null,
