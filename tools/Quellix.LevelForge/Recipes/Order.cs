@@ -125,6 +125,7 @@ public static class Order
     [
         new ChuteOverFunnel(),
         new TyreToPlanet(),
+        new PadAndWindow(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
