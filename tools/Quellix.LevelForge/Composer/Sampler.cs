@@ -98,7 +98,7 @@ public static class Sampler
         var decoys = Decoys.OrderBy(_ => rng.Next()).Take(rng.Next(1, 3)).ToList();
         var startY = Plan.R(space ? Math.Min(4.6, pits[0].ChimneyBottom + 1.4) : 3.95);
 
-        var layout = space ? shelf.All(s => s) ? "Stairs" : shelf.Any(s => s) ? "Relay" : "Leaps" : "Stairs";
+        var layout = space ? shelf.All(s => s) ? "Stairs" : shelf.Any(s => s) ? "Relay" : "Leaps" : "Trench";
         var direction = order[0] < order[2] ? "East" : order[0] > order[2] ? "West" : "Turn";
         var name = $"{layout}{direction}{string.Concat(kinds.Select(Noun))}{seed}";
         var plan = new Plan(name, world, seed);

@@ -118,6 +118,7 @@ public static class Order
         new LeapsEastBarPlankBar87(),
         new LeapsEastBarPlankPlank127(),
         new LeapsEastBarPlankPlank157(),
+        new LeapsWestBarBarBar2009(),
     ];
 
     public static IReadOnlyList<Placed> All()
