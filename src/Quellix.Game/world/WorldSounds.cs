@@ -22,6 +22,27 @@ public static class WorldSounds
     private static readonly HashSet<string> _unusable = new(StringComparer.Ordinal);
     private static Scene? _scene;
 
+    private static readonly string[] All = [Bounce, Impulse, Rocket, Splash, Gravity, BlackHole];
+
+    /// <summary>
+    /// Reads every world sound with the scene, so the first bounce or rocket of a run does not read and decode a file
+    /// in the middle of a physics step.
+    /// </summary>
+    public static void preload(Scene scene)
+    {
+        // The loader keeps what it read; a missing or broken sound is reported when it is first played, as before.
+        foreach (var path in All)
+        {
+            try
+            {
+                scene.Services.Resources.LoadAudioClip(path);
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
+    }
+
     /// <summary>Plays the sound at <paramref name="path"/> for something that happened to <paramref name="from"/>.</summary>
     public static void play(Behaviour from, string path)
     {

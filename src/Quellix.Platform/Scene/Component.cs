@@ -6,7 +6,7 @@ public abstract class Component
     private GameObject? _gameObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -16,6 +16,9 @@ public abstract class Component
 
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    // Thrown from here so the getter, called everywhere every frame, stays small enough to inline.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

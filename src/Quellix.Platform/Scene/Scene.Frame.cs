@@ -40,7 +40,7 @@ public sealed partial class Scene
             Time.FixedStepCount++;
             Time.Now = Time.FixedTime;
             RunStarts();
-            ForEachLive(_fixedUpdates, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            ForEachLive(_fixedUpdates, Phase.FixedUpdate);
             Physics.Step(fixedDt);
             Physics.DeliverContacts();
             steps++;
@@ -54,13 +54,13 @@ public sealed partial class Scene
 
         // 3.
         RunStarts();
-        ForEachLive(_updates, static b => b.Update(), nameof(Behaviour.Update));
+        ForEachLive(_updates, Phase.Update);
 
         // 4.
         Coroutines.ResumeFrame();
 
         // 5.
-        ForEachLive(_lateUpdates, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        ForEachLive(_lateUpdates, Phase.LateUpdate);
 
         // 6.
         draw?.Invoke();
@@ -102,8 +102,9 @@ public sealed partial class Scene
         }
     }
 
-    private void ForEachLive(List<Behaviour> list, Action<Behaviour> call, string name)
+    private void ForEachLive(List<Behaviour> list, Phase phase)
     {
+        // A direct call per phase: a delegate here would cost every behaviour an extra indirect call each frame.
         var count = list.Count;
         var removed = false;
         for (var i = 0; i < count; i++)
@@ -118,11 +119,16 @@ public sealed partial class Scene
                 continue;
             try
             {
-                call(b);
+                if (phase == Phase.FixedUpdate)
+                    b.FixedUpdate();
+                else if (phase == Phase.Update)
+                    b.Update();
+                else
+                    b.LateUpdate();
             }
             catch (Exception e)
             {
-                ReportFault(b, name, e);
+                ReportFault(b, phase.ToString(), e);
             }
         }
         if (removed)

@@ -10,6 +10,7 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = [];
     private readonly Stack<Coroutine> _spare = [];
     private readonly List<DelayedCall> _delayed = [];
+    private readonly Stack<DelayedCall> _spareCalls = [];
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
     private readonly List<(GameObject Target, double Due)> _destroyLater = [];
 
@@ -80,7 +81,10 @@ public sealed class CoroutineScheduler
             _scene.Services.Log.Error($"Invoke: {type.Name} has no parameterless method '{methodName}'.");
             return;
         }
-        _delayed.Add(new DelayedCall(owner, methodName, method, _scene.Time.Now + Math.Max(0f, delay), _scene.Time.FrameCount));
+        // Calls are kept for reuse, so a delayed call made while playing allocates nothing.
+        var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        call.Set(owner, methodName, method, _scene.Time.Now + Math.Max(0f, delay), _scene.Time.FrameCount);
+        _delayed.Add(call);
     }
 
     internal void DestroyLater(GameObject target, float delay) => _destroyLater.Add((target, _scene.Time.Now + delay));
@@ -145,7 +149,16 @@ public sealed class CoroutineScheduler
                 _scene.ReportFault(call.Owner, call.Name, e);
             }
         }
-        _delayed.RemoveAll(c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var call = _delayed[i];
+            if (!call.Cancelled)
+                _delayed[kept++] = call;
+            else
+                _spareCalls.Push(call.Cleared());
+        }
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
         for (var i = _destroyLater.Count - 1; i >= 0; i--)
         {
             if (now >= _destroyLater[i].Due)
@@ -267,13 +280,26 @@ public sealed class CoroutineScheduler
         return null;
     }
 
-    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, double due, int frame)
+    private sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
-        public string Name { get; } = name;
-        public MethodInfo Method { get; } = method;
-        public double Due { get; } = due;
-        public int Frame { get; } = frame;
+        public Behaviour Owner { get; private set; } = null!;
+        public string Name { get; private set; } = "";
+        public MethodInfo Method { get; private set; } = null!;
+        public double Due { get; private set; }
+        public int Frame { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string name, MethodInfo method, double due, int frame)
+        {
+            (Owner, Name, Method, Due, Frame, Cancelled) = (owner, name, method, due, frame, false);
+        }
+
+        /// <summary>Lets go of the behaviour, so a spare call keeps no destroyed object alive.</summary>
+        public DelayedCall Cleared()
+        {
+            Owner = null!;
+            Method = null!;
+            return this;
+        }
     }
 }

@@ -14,6 +14,11 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     private Vector2 _fittedScreen;
     private float _fittedScale;
     private int _laidOutAt = -1;
+    private Vector2 _scaledScreen = new(float.NaN);
+    private Vector2 _scaledReference;
+    private ScreenMatchMode _scaledMode;
+    private float _scaledMatch;
+    private float _scale;
 
     /// <summary>The screen size the layout is authored for.</summary>
     [Serialized] public Vector2 ReferenceResolution { get; set; } = new(1280f, 800f);
@@ -35,6 +40,8 @@ public sealed class Canvas : Behaviour, IUiDrawSource
             {
                 Scene.UiDrawSources.Remove(this);
                 Insert();
+                // The order of the layers is the order the pointer meets them.
+                Scene.UiChanges++;
             }
         }
     }
@@ -45,19 +52,24 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     public Vector2 ScreenSize => new(Math.Max(1, Scene.Services.Platform.ScreenWidth), Math.Max(1, Scene.Services.Platform.ScreenHeight));
 
     /// <summary>Screen pixels per reference unit.</summary>
-    public float ScaleFactor
+    public float ScaleFactor => ScaleFor(ScreenSize);
+
+    private float ScaleFor(Vector2 screen)
     {
-        get
-        {
-            var screen = ScreenSize;
-            var reference = Vector2.Max(ReferenceResolution, Vector2.One);
-            if (MatchMode == ScreenMatchMode.Expand)
-                return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
-            var logWidth = MathF.Log2(screen.X / reference.X);
-            var logHeight = MathF.Log2(screen.Y / reference.Y);
-            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
-        }
+        // Asked every frame by the layout and the hit tests; the logarithms only when something it depends on changed.
+        if (screen == _scaledScreen && ReferenceResolution == _scaledReference && MatchMode == _scaledMode && MatchWidthOrHeight == _scaledMatch)
+            return _scale;
+        _scaledScreen = screen;
+        _scaledReference = ReferenceResolution;
+        _scaledMode = MatchMode;
+        _scaledMatch = MatchWidthOrHeight;
+        var reference = Vector2.Max(ReferenceResolution, Vector2.One);
+        if (MatchMode == ScreenMatchMode.Expand)
+            return _scale = Math.Min(screen.X / reference.X, screen.Y / reference.Y);
+        var logWidth = MathF.Log2(screen.X / reference.X);
+        var logHeight = MathF.Log2(screen.Y / reference.Y);
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return _scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
     /// <summary>False for a canvas under another canvas.</summary>
@@ -104,7 +116,7 @@ public sealed class Canvas : Behaviour, IUiDrawSource
     internal bool FitToScreen()
     {
         var screen = ScreenSize;
-        var scale = ScaleFactor;
+        var scale = ScaleFor(screen);
         if (screen == _fittedScreen && scale == _fittedScale && Transform.Position == screen / 2f)
             return false;
         _fittedScreen = screen;

@@ -21,6 +21,8 @@ public sealed class EventSystem : Behaviour
     private readonly List<Pointer> _gone = [];
     private Vector2 _mouseAt;
     private int _mouseHitAt = -1;
+    private (int, int) _screenAt;
+    private bool _mouseHeld;
     private GameObject? _selected;
     private SelectableElement? _hovered;
     private int _processedFrame = -1;
@@ -111,11 +113,20 @@ public sealed class EventSystem : Behaviour
         if (!IsActiveAndEnabled || _processedFrame == Time.FrameCount)
             return;
         _processedFrame = Time.FrameCount;
+        var input = Scene.Input;
+        var screen = (Scene.Services.Platform.ScreenWidth, Scene.Services.Platform.ScreenHeight);
+        // Nothing in the UI, the screen or the pointer changed and no button moved: every answer stands as it was.
+        if (_mouseHitAt == Scene.UiChanges && screen == _screenAt && input.MousePosition == _mouseAt && input.TouchCount == 0
+            && _pointers.Count == 1 && input.GetMouseButton(0) == _mouseHeld && !input.GetMouseButtonDown(0) && !input.GetMouseButtonUp(0))
+        {
+            return;
+        }
+        _screenAt = screen;
+        _mouseHeld = input.GetMouseButton(0);
         CollectCanvases();
         foreach (var canvas in _canvases)
             canvas.RefreshLayout();
 
-        var input = Scene.Input;
         var mouse = PointerFor(MousePointer);
         // A still mouse over an unchanged UI hits what it hit last frame.
         if (_mouseHitAt != Scene.UiChanges || input.MousePosition != _mouseAt)

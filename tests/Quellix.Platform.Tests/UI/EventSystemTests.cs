@@ -197,6 +197,8 @@ public class EventSystemTests
         var (host, canvas, button, _) = Build(touch: false);
         using var _ = host;
         var rect = button.GetComponent<RectTransform>()!;
+        var layer = UiFixture.Canvas(host.Scene, "Layer", sortOrder: -1, eventSystem: false);
+        UiFixture.Panel(layer, "Cover", Vector2.Zero, new Vector2(1280, 800));
         host.Input.PointerMove(UiFixture.Centre(button));
         host.Step();
         Assert.Equal(SelectionState.Highlighted, button.CurrentState);
@@ -207,6 +209,7 @@ public class EventSystemTests
             ("shrunk to nothing", () => rect.SizeDelta = Vector2.Zero, () => rect.SizeDelta = new Vector2(200, 80)),
             ("hidden", () => button.GameObject.SetActive(false), () => button.GameObject.SetActive(true)),
             ("no raycast target", () => button.TargetGraphic!.RaycastTarget = false, () => button.TargetGraphic!.RaycastTarget = true),
+            ("covered by a layer brought in front", () => layer.SortOrder = 1, () => layer.SortOrder = -1),
             ("its group lets raycasts through", () => canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false, () => host.Scene.DestroyImmediate(canvas.GameObject.GetComponent<CanvasGroup>())),
         };
         foreach (var (what, change, undo) in changes)

@@ -4,11 +4,15 @@ using Quellix.LevelForge.Recipes.Earth;
 using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
+using Quellix.LevelForge.Recipes.EarthNewA;
+using Quellix.LevelForge.Recipes.EarthNewB;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
 using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
+using Quellix.LevelForge.Recipes.SpaceNewA;
+using Quellix.LevelForge.Recipes.SpaceNewB;
 
 namespace Quellix.LevelForge;
 
@@ -95,10 +99,14 @@ public static class Order
     // New levels wait in these lists, numbered on after their world's list, until they are measured and ordered in.
     public static IReadOnlyList<Recipe> EarthNewA { get; } =
     [
+        new NotchAndVault(),
+        new BackOverTheCrest(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
+        new ShaftFlight(),
+        new DrainAndChute(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
@@ -107,10 +115,14 @@ public static class Order
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
+        new PieceDrain(),
+        new MeteorUmbrella(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
+        new ChuteOverFunnel(),
+        new TyreToPlanet(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
