@@ -131,6 +131,7 @@ public static class Order
         new LeapsEastBarPlankPlank127(),
         new LeapsEastBarPlankPlank157(),
         new LeapsWestBarBarBar2009(),
+        new LeapsWestBarPlankBar2018(),
     ];
 
     public static IReadOnlyList<Placed> All()
