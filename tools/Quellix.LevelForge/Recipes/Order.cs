@@ -133,6 +133,8 @@ public static class Order
         new LeapsEastBarPlankBar87(),
         new LeapsEastBarPlankPlank127(),
         new LeapsEastBarPlankPlank157(),
+        new LeapsWestBarBarBar2009(),
+        new LeapsWestBarPlankBar2018(),
     ];
 
     public static IReadOnlyList<Placed> All()
