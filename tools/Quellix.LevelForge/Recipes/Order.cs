@@ -101,6 +101,7 @@ public static class Order
     [
         new NotchAndVault(),
         new BackOverTheCrest(),
+        new FloodedTrough(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
@@ -117,6 +118,7 @@ public static class Order
     [
         new PieceDrain(),
         new MeteorUmbrella(),
+        new RocketBasin(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
@@ -131,6 +133,8 @@ public static class Order
         new LeapsEastBarPlankBar87(),
         new LeapsEastBarPlankPlank127(),
         new LeapsEastBarPlankPlank157(),
+        new LeapsWestBarBarBar2009(),
+        new LeapsWestBarPlankBar2018(),
     ];
 
     public static IReadOnlyList<Placed> All()

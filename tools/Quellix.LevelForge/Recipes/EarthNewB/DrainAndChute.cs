@@ -19,7 +19,7 @@ public sealed class DrainAndChute : Recipe
     // The notch is the triangle's own shape, point down: its hypotenuse lies flush with the shelf.
     private const float Half = 0.707f;
 
-    private const float Thick = 1.4f;
+    private const float Thick = 2.0f;
 
     public override void Build(LevelBuilder level)
     {
@@ -41,7 +41,7 @@ public sealed class DrainAndChute : Recipe
             // The notch walls stop short of its point, leaving the drain the ball falls through.
             .Floor(NotchX - Half, Top(NotchX), NotchX - 0.45f, Top(NotchX) - Half + 0.45f, 0.3f, Tile.Ground, "notch")
             .Floor(NotchX + 0.45f, Top(NotchX) - Half + 0.45f, NotchX + Half, Top(NotchX), 0.3f, Tile.Ground, "notch")
-            .Block(NotchX, Top(NotchX) - 1.2f - (Thick / 2f), 2f * Half, Thick, name: "drain_floor")
+            .Block(NotchX, Top(NotchX) - 2.0f, 2f * Half, 1.6f, name: "drain_floor")
             .Hopper(new SpaceLate.Run(NotchX, Top(NotchX), 0f), NotchX, 1.6f, 1.6f, 50f, 1.3f)
 ;
         Slide.Draw(level, 6.2f);
