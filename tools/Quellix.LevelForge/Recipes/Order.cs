@@ -6,6 +6,7 @@ using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
+using Quellix.LevelForge.Recipes.EarthNewE;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -112,6 +113,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new TrunkThenPool(),
+        new TyreThenTunnel(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =

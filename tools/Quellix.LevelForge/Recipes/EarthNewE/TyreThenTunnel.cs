@@ -1,0 +1,42 @@
+using Quellix.Game;
+using Quellix.LevelForge.Recipes.Earth16;
+using Quellix.LevelForge.Recipes.EarthLastB;
+
+namespace Quellix.LevelForge.Recipes.EarthNewE;
+
+/// <summary>
+/// The ball drops into a deep well; a tyre on its way bounces it over the well's wall onto the runway. Past the flooded
+/// chasm the hole waits in a low tunnel: a rocket on the runway flies the ball over the water into the tunnel, where it
+/// is pinned against the end wall and drops into the hole. The well's wall stands as high as the tunnel's roof, so a
+/// rocket in the ball's first fall flies it over the wall only above the tunnel, against the roof's face.
+/// </summary>
+public sealed class TyreThenTunnel : Recipe
+{
+    public override void Build(LevelBuilder level) => level
+        .Teaches("a tyre bounces the ball out of the well; a rocket flies it over the flooded chasm into the low tunnel with the hole")
+        .Sky("#FBE3C8").Text("#4A2B1A")
+        .Tiles(Tile.Stone, Tile.Soil)
+        .Cloud(0.8f, 4.0f, 0.8f)
+        .Start(-7.6f, 4.6f)
+        .GroundSpan(-9.6f, -9.0f, top: 3.0f, name: "well_left")
+        .GroundSpan(-9.0f, -6.0f, top: -1.0f, name: "well")
+        .GroundSpan(-6.0f, -5.4f, top: 3.0f, name: "well_wall")
+        .Floor(-5.4f, 0.6f, 0.0f, 0.4f, 0.6f, Tile.Ground, name: "runway")
+        .GroundSpan(-5.4f, 0.0f, top: 0.0f)
+        // A ball lobbed high off the tyre hits this curtain and falls into the chasm.
+        .Block(-1.0f, 4.8f, 0.4f, 4.0f, name: "curtain")
+        .Pool(0.0f, 4.0f, -2.0f, -3.0f)
+        .GroundSpan(4.0f, 5.54f, top: 0.4f)
+        .GroundSpan(5.54f, 6.46f, top: -0.1f, name: "under_hole")
+        .Hole(6.0f, 0.2f)
+        .GroundSpan(6.46f, 10f, top: 0.4f)
+        .Block(6.8f, 1.5f, 0.7f, 2.2f, name: "end_wall")
+        .Block(6.8f, 3.3f, 6.4f, 1.4f, name: "tunnel_roof")
+        .Flag(5.0f, 1.45f)
+        .OffScreenWalls()
+        .Piece(Puzzle.TYPE.tire, -7.9f, 1.6f)
+        .Piece(Puzzle.TYPE.rocket, -1.2f, 1.05f)
+        .Extra(Puzzle.TYPE.impulse)
+        .Extra(Puzzle.TYPE.wood)
+        .StarsOnPath(0.6f, 0.75f, 0.9f);
+}
