@@ -13,6 +13,7 @@ using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 using Quellix.LevelForge.Recipes.SpaceNewA;
 using Quellix.LevelForge.Recipes.SpaceNewB;
+using Quellix.LevelForge.Recipes.SpaceNewC;
 
 namespace Quellix.LevelForge;
 
@@ -126,6 +127,7 @@ public static class Order
         new ChuteOverFunnel(),
         new TyreToPlanet(),
         new PadAndWindow(),
+        new TrenchAndGully(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
