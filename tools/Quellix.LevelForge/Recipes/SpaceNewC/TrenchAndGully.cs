@@ -29,7 +29,7 @@ public sealed class TrenchAndGully : Recipe
             .GroundSpan(-0.65f, trenchRight, top: bottom, name: "trench_floor")
             .Plate(trenchRight, bottom, trenchRight + 0.3f, rim, thickness: 0.3f, name: "trench_side")
             .GroundSpan(trenchRight + 0.3f, gullyLeft, top: low)
-            // Downhill to the gully, for the speed the ramp needs.
+            // Downhill to the gully: speed to roll on over the triangle and the shelf.
             .Plate(trenchRight + 0.3f, rim, gullyLeft, low, thickness: 0.8f, name: "downhill")
             // The gully: the triangle's own shape, a 45 degree side down to a wall, so one that falls in nests flush.
             .GroundSpan(gullyLeft, gullyRight, top: low - 1.4f)
