@@ -111,6 +111,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new TrenchEastPlankPlankBar11(),
+        new TrenchEastBarBarBar14(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
@@ -132,6 +134,7 @@ public static class Order
         new LeapsEastBarPlankPlank157(),
         new LeapsWestBarBarBar2009(),
         new LeapsWestBarPlankBar2018(),
+        new LeapsEastPlankPlankPlank2052(),
     ];
 
     public static IReadOnlyList<Placed> All()
