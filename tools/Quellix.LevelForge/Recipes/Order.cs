@@ -135,6 +135,7 @@ public static class Order
         new LeapsWestBarBarBar2009(),
         new LeapsWestBarPlankBar2018(),
         new LeapsEastPlankPlankPlank2052(),
+        new LeapsWestPlankBarPlank2089(),
     ];
 
     public static IReadOnlyList<Placed> All()
