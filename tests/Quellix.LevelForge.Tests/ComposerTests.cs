@@ -11,6 +11,7 @@ public sealed class ComposerTests
 {
     [Theory]
     [InlineData(GameManager.Worlds.space, 87UL)]
+    [InlineData(GameManager.Worlds.earth, 3UL)]
     public void A_composed_level_is_completed_with_three_stars_by_its_own_solution_and_missed_with_no_piece(GameManager.Worlds world, ulong seed)
     {
         var plan = Sampler.Compose(world, seed);

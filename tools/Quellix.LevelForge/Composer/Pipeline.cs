@@ -36,7 +36,10 @@ public static partial class Pipeline
     public static List<Candidate> Run(GameManager.Worlds world, ulong firstSeed, int count, string resourcesRoot, LabSettings settings, Action<Candidate> report)
     {
         var results = new List<Candidate>();
-        var number = Order.All().Count(p => p.World == world) + 1;
+        // The game counts a world's levels up to the first missing file: the candidate takes that number.
+        var number = 1;
+        while (File.Exists(Path.Combine(resourcesRoot, LevelWriter.ResourcePath(world, number) + ".json")))
+            number++;
         var scratch = Path.Combine(Path.GetTempPath(), $"quellix-compose-{Environment.ProcessId}");
         try
         {
@@ -64,6 +67,9 @@ public static partial class Pipeline
         var placed = forged.Placed;
         if (forged.Warnings.Count > 0)
             return new Candidate(seed, plan, "trace", string.Join("; ", forged.Warnings)) { Forged = forged };
+        // No trials asked for: only draw and trace.
+        if (settings.Trials == 0)
+            return new Candidate(seed, plan, "traced", "the solution completes it and the bare run misses") { Forged = forged };
 
         var target = new LabLevel(placed.LabKey);
         var lab = LevelTrial.ResourcesRoot;

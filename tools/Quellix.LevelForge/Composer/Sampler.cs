@@ -77,7 +77,7 @@ public static class Sampler
             }
             else
             {
-                var highest = i == 0 ? 2.6 : pits[i - 1].FootY - 0.45 - (1.2 * MathF.Sin(degrees * MathF.PI / 180f)) - room;
+                var highest = i == 0 ? 1.3 : pits[i - 1].FootY - 0.45 - (1.2 * MathF.Sin(degrees * MathF.PI / 180f)) - room;
                 footY = Plan.R(highest - U(0, 0.15));
                 if (i == 0)
                     length = Plan.R(MathF.Min(length, (4.4f - footY) / MathF.Sin(degrees * MathF.PI / 180f)));
@@ -96,9 +96,9 @@ public static class Sampler
         var tiles = Pick(TilePairs);
         var backdrop = Pick(space ? Backdrops.Space : Backdrops.Earth);
         var decoys = Decoys.OrderBy(_ => rng.Next()).Take(rng.Next(1, 3)).ToList();
-        var startY = Plan.R(space ? Math.Min(4.6, pits[0].ChimneyBottom + 1.4) : 4.6);
+        var startY = Plan.R(space ? Math.Min(4.6, pits[0].ChimneyBottom + 1.4) : 3.75);
 
-        var layout = space ? shelf.All(s => s) ? "Stairs" : shelf.Any(s => s) ? "Relay" : "Leaps" : "Stairs";
+        var layout = space ? shelf.All(s => s) ? "Stairs" : shelf.Any(s => s) ? "Relay" : "Leaps" : "Trench";
         var direction = order[0] < order[2] ? "East" : order[0] > order[2] ? "West" : "Turn";
         var name = $"{layout}{direction}{string.Concat(kinds.Select(Noun))}{seed}";
         var plan = new Plan(name, world, seed);
@@ -122,10 +122,7 @@ public static class Sampler
         plan.Add($"level.Gravity(Gravities.{gravity})", b => b.Gravity(gravityValue));
         plan.Add($"level.Sky(\"{look.Sky}\").Text(\"{look.Text}\")", b => b.Sky(look.Sky).Text(look.Text));
         plan.Add($"level.Tiles(Tile.{tiles.Ground}, Tile.{tiles.Blocks}).Backdrop(\"{backdrop}\")", b => b.Tiles(tiles.Ground, tiles.Blocks).Backdrop(backdrop));
-        if (space)
-            plan.Add($"First.StartIn(level, {Plan.F(startY)})", b => pits[0].StartIn(b, startY));
-        else
-            plan.Add($"First.StartOver(level, {Plan.F(startY)})", b => pits[0].StartOver(b, startY));
+        plan.Add($"First.StartIn(level, {Plan.F(startY)})", b => pits[0].StartIn(b, startY));
         for (var i = 0; i < stages; i++)
         {
             var (p, k, f) = (pits[i], kinds[i], fields[i]);
@@ -174,7 +171,7 @@ public static class Sampler
         var (a, b) = (pits[0], pits[1]);
         var t = new FloodedTrench(Plan.R(b.FootX + (b.Side * ahead)), Plan.R(b.FootY - drop), b.Side);
         var box = new Box(t.X - 2.5f, t.X + 2.5f, t.Top - 2.6f, t.Top + 2.7f);
-        if (t.HoleX is < -7.4f or > 7.4f || t.Top < -3.2f || a.PitX > 4.2f || a.PitSurface + 0.9f > 4.6f)
+        if (t.HoleX is < -7.4f or > 7.4f || t.Top < -3.2f || a.PitX > 4.2f || a.ChimneyBottom + 0.4f > 3.75f)
             return null;
         foreach (var p in pits)
         {
@@ -196,7 +193,10 @@ public static class Sampler
             if (!Clear(tx, ty) || p.FootY - 2.2f < -5.8f)
                 return false;
         }
-        if (pits[0].PitX > 4.2f || pits[0].ChimneyBottom + 0.8f > 4.6f)
+        // A start on the right stays low, its chimney's lid under the overlay's buttons.
+        var startY = MathF.Min(4.6f, pits[0].ChimneyBottom + 1.4f);
+        // And the start's lid stays under the copy and paste buttons at the top middle-left.
+        if ((pits[0].PitX > 3.9f && startY > 2.9f) || (pits[0].PitX is > -6.2f and < 0.6f && startY > 3.7f) || pits[0].ChimneyBottom + 0.8f > 4.6f)
             return false;
         for (var i = 0; i < 2; i++)
         {

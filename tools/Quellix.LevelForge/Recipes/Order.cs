@@ -101,6 +101,7 @@ public static class Order
     [
         new NotchAndVault(),
         new BackOverTheCrest(),
+        new FloodedTrough(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
@@ -124,6 +125,7 @@ public static class Order
     [
         new ChuteOverFunnel(),
         new TyreToPlanet(),
+        new PadAndWindow(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
@@ -131,6 +133,8 @@ public static class Order
         new LeapsEastBarPlankBar87(),
         new LeapsEastBarPlankPlank127(),
         new LeapsEastBarPlankPlank157(),
+        new LeapsWestBarBarBar2009(),
+        new LeapsWestBarPlankBar2018(),
     ];
 
     public static IReadOnlyList<Placed> All()

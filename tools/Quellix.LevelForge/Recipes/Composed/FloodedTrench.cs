@@ -22,11 +22,11 @@ public readonly record struct FloodedTrench(float X, float Top, float Side)
     {
         float near = X - (Side * 1.1f), far = X + (Side * 1.1f);
         Span(b, from, near, Top);
-        // The notch's ledges, a plank's thickness down, and the trench between them.
-        Span(b, near, X - (Side * 0.9f), Top - 0.4f);
-        Span(b, X + (Side * 0.9f), far, Top - 0.4f);
-        Span(b, X - (Side * 0.9f), X + (Side * 0.9f), Top - 2.6f);
-        b.Water(X, Top - 2.0f, 1.8f, 1.2f);
+        // The notch's ledges, a plank's thickness down and wide enough to hold one lying a little off, and the trench between them.
+        Span(b, near, X - (Side * 0.7f), Top - 0.4f);
+        Span(b, X + (Side * 0.7f), far, Top - 0.4f);
+        Span(b, X - (Side * 0.7f), X + (Side * 0.7f), Top - 2.6f);
+        b.Water(X, Top - 2.0f, 1.4f, 1.2f);
         // The hopper's mouth is high enough for the ball to roll under it.
         b.Plate(X - 2.5f, Top + 2.7f, X - 1.25f, Top + 1.45f, name: "hopper").Plate(X + 1.25f, Top + 1.45f, X + 2.5f, Top + 2.7f, name: "hopper");
         if (Side > 0)

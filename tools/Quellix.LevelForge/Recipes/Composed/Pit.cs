@@ -53,9 +53,6 @@ public readonly record struct Pit(float FootX, float FootY, float Degrees, float
     /// <summary>A chimney over the pit, closed on both sides, up to <paramref name="top"/>.</summary>
     public LevelBuilder Chimney(LevelBuilder b, float top) => Walls(b, top, top);
 
-    /// <summary>The ball's start in the open over the pit: it drops onto the piece over it, or into it.</summary>
-    public LevelBuilder StartOver(LevelBuilder b, float y) => b.Start(PitX, y);
-
     /// <summary>The ball's start in a closed chimney over the pit, lidded, so nothing laid outside reaches it before it drops.</summary>
     public LevelBuilder StartIn(LevelBuilder b, float y)
     {
