@@ -23,7 +23,7 @@ public sealed class RocketBasin : Recipe
         level
             .Teaches("a rocket out of the pocket over the wall; the basin beyond drains over a notch, so a piece must lie in it")
             .Gravity(Gravities.Moon)
-            .Sky("#2A1530")
+            .Sky("#2E1C0C")
             .Tiles(Tile.Soil, Tile.Metal)
             .Start(-6.5f, 4.0f)
             .OffScreenWalls()
