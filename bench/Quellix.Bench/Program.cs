@@ -24,6 +24,9 @@ if (Wanted("proof"))
     ProofBench.Run();
 if (Wanted("idle"))
     IdleBench.Run();
+// Not timed, and only when asked for: what the game does with each level, to compare before and after a change.
+if (only?.Contains("poses") == true)
+    PoseHashBench.Run();
 if (Wanted("allocation"))
 {
     var (drawing, note) = DrawingBench.Measure();

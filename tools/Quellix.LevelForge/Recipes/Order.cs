@@ -101,6 +101,7 @@ public static class Order
     [
         new NotchAndVault(),
         new BackOverTheCrest(),
+        new FloodedTrough(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
@@ -119,12 +120,14 @@ public static class Order
     [
         new PieceDrain(),
         new MeteorUmbrella(),
+        new RocketBasin(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
         new ChuteOverFunnel(),
         new TyreToPlanet(),
+        new PadAndWindow(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =

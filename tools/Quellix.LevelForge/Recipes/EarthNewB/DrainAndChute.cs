@@ -8,8 +8,8 @@ namespace Quellix.LevelForge.Recipes.EarthNewB;
 /// <summary>
 /// The top shelf is cut by a square-bottomed notch with a drain at its foot, under a hopper: a triangle dropped in settles
 /// corner down and fills it flush. At the shelf's end the ball drops down a chimney onto the pit of a long chute that
-/// rises to the right, where a plank or trunk dropped anywhere over the slope comes to rest; below, the ball rolls left
-/// through the tunnel to the hole.
+/// rises to the right, where a plank or trunk dropped anywhere over the slope comes to rest; at its foot the
+/// ball drops into the hole.
 /// </summary>
 public sealed class DrainAndChute : Recipe
 {
@@ -18,8 +18,6 @@ public sealed class DrainAndChute : Recipe
 
     // The notch is the triangle's own shape, point down: its hypotenuse lies flush with the shelf.
     private const float Half = 0.707f;
-
-    private const float Thick = 1.4f;
 
     public override void Build(LevelBuilder level)
     {
@@ -33,23 +31,28 @@ public sealed class DrainAndChute : Recipe
             .Tiles(Tile.Ice, Tile.Stone)
             .Start(-7.6f, Top(-7.6f) + 1.2f)
             .Wall(-8.8f, Top(-8.6f), 5.5f, 0.3f, name: "left_wall")
-            // Thick enough that no rocket laid across it has its middle on the far side.
-            .Floor(-8.6f, Top(-8.6f), NotchX - Half, Top(NotchX - Half), Thick, Tile.Ground, "shelf")
-            .Floor(NotchX + Half, Top(NotchX + Half), -2.8f, Top(-2.8f), Thick, Tile.Ground, "shelf")
+            .Floor(-8.6f, Top(-8.6f), NotchX - Half, Top(NotchX - Half), 0.5f, Tile.Ground, "shelf")
+            .Floor(NotchX + Half, Top(NotchX + Half), -2.8f, Top(-2.8f), 0.5f, Tile.Ground, "shelf")
+            // Solid under the shelf and the drain: a rocket laid across either has nowhere below to put the ball.
+            .GroundSpan(-8.6f, NotchX - Half, Top(NotchX - Half) - 0.3f, name: "under_shelf")
+            .GroundSpan(NotchX + Half, -2.8f, Top(-2.8f) - 0.3f, name: "under_shelf")
+            .GroundSpan(NotchX - Half, NotchX + Half, Top(NotchX) - 1.2f, name: "drain_floor")
             // Past the notch the shelf thins, leaving the chute's slope clear below it.
             .Floor(-2.8f, Top(-2.8f), shelfEnd, Top(shelfEnd), 0.5f, Tile.Ground, "shelf_end")
             // The notch walls stop short of its point, leaving the drain the ball falls through.
             .Floor(NotchX - Half, Top(NotchX), NotchX - 0.45f, Top(NotchX) - Half + 0.45f, 0.3f, Tile.Ground, "notch")
             .Floor(NotchX + 0.45f, Top(NotchX) - Half + 0.45f, NotchX + Half, Top(NotchX), 0.3f, Tile.Ground, "notch")
-            .Block(NotchX, Top(NotchX) - 1.2f - (Thick / 2f), 2f * Half, Thick, name: "drain_floor")
             .Hopper(new SpaceLate.Run(NotchX, Top(NotchX), 0f), NotchX, 1.6f, 1.6f, 50f, 1.3f)
 ;
         Slide.Draw(level, 6.2f);
-        Slide.Chimney(level, Slide.PitX, top + 1.6f, -1f, Top(shelfEnd));
-        var floor = -2.5f;
+        // The chimney's far wall rises to the lid over the scene: a ball flown over it would roll down the whole chute and
+        // leap the pit.
+        Slide.Chimney(level, Slide.PitX, 6.2f, -1f, Top(shelfEnd));
+        level.OffScreenWalls(sides: false);
+        // The hole waits at the foot of the chute, against the face of the ground under the shelf.
+        var floor = -2.3f;
         level
-            .GroundWithHole(-10f, Slide.FootX + 0.3f, floor, -6.2f, backstop: -1.0f)
-            .Flag(-5.3f, floor + 0.8f);
+            .GroundWithHole(-2.8f, Slide.FootX + 0.3f, floor, -2.34f);
         var (px, py, pd) = Slide.Plank();
         level
             .Piece(Puzzle.TYPE.triangle_wood, NotchX, Top(NotchX) + 0.6f, 45f)
