@@ -6,6 +6,7 @@ using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
+using Quellix.LevelForge.Recipes.EarthNewC;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -108,6 +109,7 @@ public static class Order
     [
         new ShaftFlight(),
         new DrainAndChute(),
+        new TyreToTerrace(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
