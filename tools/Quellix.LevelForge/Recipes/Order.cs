@@ -6,6 +6,7 @@ using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
+using Quellix.LevelForge.Recipes.EarthNewC;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -109,10 +110,13 @@ public static class Order
     [
         new ShaftFlight(),
         new DrainAndChute(),
+        new TyreToTerrace(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new TrenchEastPlankPlankBar11(),
+        new TrenchEastBarBarBar14(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
@@ -137,6 +141,8 @@ public static class Order
         new LeapsEastBarPlankPlank157(),
         new LeapsWestBarBarBar2009(),
         new LeapsWestBarPlankBar2018(),
+        new LeapsEastPlankPlankPlank2052(),
+        new LeapsWestPlankBarPlank2089(),
     ];
 
     public static IReadOnlyList<Placed> All()
