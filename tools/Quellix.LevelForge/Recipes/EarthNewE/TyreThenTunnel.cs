@@ -1,5 +1,4 @@
 using Quellix.Game;
-using Quellix.LevelForge.Recipes.Earth16;
 using Quellix.LevelForge.Recipes.EarthLastB;
 
 namespace Quellix.LevelForge.Recipes.EarthNewE;
@@ -25,14 +24,19 @@ public sealed class TyreThenTunnel : Recipe
         .GroundSpan(-5.4f, 0.0f, top: 0.0f)
         // A ball lobbed high off the tyre hits this curtain and falls into the chasm.
         .Block(-1.0f, 4.8f, 0.4f, 4.0f, name: "curtain")
-        .Pool(0.0f, 4.0f, -2.0f, -3.0f)
-        .GroundSpan(4.0f, 5.54f, top: 0.4f)
-        .GroundSpan(5.54f, 6.46f, top: -0.1f, name: "under_hole")
-        .Hole(6.0f, 0.2f)
-        .GroundSpan(6.46f, 10f, top: 0.4f)
-        .Block(6.8f, 1.5f, 0.7f, 2.2f, name: "end_wall")
+        // The chasm's bottom slopes, so a ball that falls in comes to rest instead of rolling to and fro.
+        .Water(2.0f, -2.5f, 4.0f, 1.0f)
+        .Floor(0.0f, -2.7f, 4.0f, -3.2f, 0.6f, Tile.Ground, name: "chasm_bottom")
+        .GroundSpan(0.0f, 4.0f, top: -3.6f)
+        // The tunnel's floor sits below the runway, so a flight aimed a little down still clears the lip, and slopes to the hole.
+        .GroundSpan(4.0f, 5.54f, top: -0.4f)
+        .Floor(4.0f, 0.3f, 5.54f, 0.0f, 0.4f, Tile.Ground, name: "tunnel_floor")
+        .GroundSpan(5.54f, 6.46f, top: -0.5f, name: "under_hole")
+        .Hole(6.0f, -0.2f)
+        .GroundSpan(6.46f, 10f, top: 0.0f)
+        .Block(6.8f, 1.3f, 0.7f, 2.6f, name: "end_wall")
         .Block(6.8f, 3.3f, 6.4f, 1.4f, name: "tunnel_roof")
-        .Flag(5.0f, 1.45f)
+        .Flag(5.0f, 1.05f)
         .OffScreenWalls()
         .Piece(Puzzle.TYPE.tire, -7.9f, 1.6f)
         .Piece(Puzzle.TYPE.rocket, -1.2f, 1.05f)
