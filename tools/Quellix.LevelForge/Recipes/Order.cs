@@ -116,7 +116,6 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
-        new TrunkThenPool(),
         new TyreThenTunnel(),
         new TrenchEastPlankPlankBar11(),
         new TrenchEastBarBarBar14(),

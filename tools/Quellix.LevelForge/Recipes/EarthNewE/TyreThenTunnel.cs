@@ -7,7 +7,7 @@ namespace Quellix.LevelForge.Recipes.EarthNewE;
 /// The ball drops into a deep well; a tyre on its way bounces it over the well's wall onto the runway. Past the flooded
 /// chasm the hole waits in a low tunnel: a rocket on the runway flies the ball over the water into the tunnel, where it
 /// is pinned against the end wall and drops into the hole. The well's wall stands as high as the tunnel's roof, so a
-/// rocket in the ball's first fall flies it over the wall only above the tunnel, against the roof's face.
+/// rocket in the ball's first fall flies it over the wall only above the tunnel: level, against the roof's face, or aimed down, against the curtain.
 /// </summary>
 public sealed class TyreThenTunnel : Recipe
 {
@@ -22,8 +22,8 @@ public sealed class TyreThenTunnel : Recipe
         .GroundSpan(-6.0f, -5.4f, top: 3.0f, name: "well_wall")
         .Floor(-5.4f, 0.6f, 0.0f, 0.4f, 0.6f, Tile.Ground, name: "runway")
         .GroundSpan(-5.4f, 0.0f, top: 0.0f)
-        // A ball lobbed high off the tyre hits this curtain and falls into the chasm.
-        .Block(-1.0f, 4.8f, 0.4f, 4.0f, name: "curtain")
+        // A ball lobbed high off the tyre, or flown down from over the well, hits this curtain and falls short.
+        .Block(-1.0f, 4.35f, 0.4f, 4.9f, name: "curtain")
         // The chasm's bottom slopes, so a ball that falls in comes to rest instead of rolling to and fro.
         .Water(2.0f, -2.5f, 4.0f, 1.0f)
         .Floor(0.0f, -2.7f, 4.0f, -3.2f, 0.6f, Tile.Ground, name: "chasm_bottom")
