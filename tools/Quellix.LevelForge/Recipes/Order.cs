@@ -110,6 +110,7 @@ public static class Order
         new ShaftFlight(),
         new DrainAndChute(),
         new TyreToTerrace(),
+        new PadOverThePocketWall(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
