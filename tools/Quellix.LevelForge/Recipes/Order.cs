@@ -14,6 +14,7 @@ using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 using Quellix.LevelForge.Recipes.SpaceNewA;
 using Quellix.LevelForge.Recipes.SpaceNewB;
+using Quellix.LevelForge.Recipes.SpaceNewC;
 
 namespace Quellix.LevelForge;
 
@@ -115,6 +116,8 @@ public static class Order
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new TrenchEastPlankPlankBar11(),
+        new TrenchEastBarBarBar14(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
@@ -129,6 +132,7 @@ public static class Order
         new ChuteOverFunnel(),
         new TyreToPlanet(),
         new PadAndWindow(),
+        new TrenchAndGully(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
@@ -138,6 +142,8 @@ public static class Order
         new LeapsEastBarPlankPlank157(),
         new LeapsWestBarBarBar2009(),
         new LeapsWestBarPlankBar2018(),
+        new LeapsEastPlankPlankPlank2052(),
+        new LeapsWestPlankBarPlank2089(),
     ];
 
     public static IReadOnlyList<Placed> All()

@@ -41,7 +41,7 @@ public sealed class NotchAndVault : Recipe
         .Flag(3.75f, 4.05f)
         .OffScreenWalls(lid: false)
         // The lid past the top of the view leans, so a ball that gravity took up early rolls into its corner and the run ends.
-        .Block(0f, 6.6f, 22f, 1f, rotation: 3f, name: "off_top")
+        .Block(0f, 7.3f, 22f, 1f, rotation: 3f, name: "off_top")
         .Piece(Puzzle.TYPE.metal, 0.3f, -0.4f)
         .Piece(Puzzle.TYPE.gravityChanger, 3.2f, 0.1f)
         .Extra(Puzzle.TYPE.metal)
