@@ -6,6 +6,7 @@ using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
+using Quellix.LevelForge.Recipes.EarthNewD;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
 using Quellix.LevelForge.Recipes.SpaceLate;
@@ -102,6 +103,7 @@ public static class Order
         new NotchAndVault(),
         new BackOverTheCrest(),
         new FloodedTrough(),
+        new TiltedWedge(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
