@@ -104,6 +104,7 @@ public static class Order
         new BackOverTheCrest(),
         new FloodedTrough(),
         new TiltedWedge(),
+        new TrayAndBore(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
