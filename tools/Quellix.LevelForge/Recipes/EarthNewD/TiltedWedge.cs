@@ -6,8 +6,9 @@ namespace Quellix.LevelForge.Recipes.EarthNewD;
 /// <summary>
 /// The ball rolls off the shelf against the curtain wall and drops into a tilted notch over a drain. A triangle
 /// dropped down the chimney settles point down in the notch, its long side leaning right, and the ball rolls off it
-/// under the curtain, down the well and into the hall beyond, which ends in a pit. A gravity changer on the hall's floor drops the ball
-/// up against the sloping ceiling, which leads it up to the hole in the far corner.
+/// under the curtain, down the well and into the hall beyond, which ends in a pit. A gravity changer on the hall's
+/// floor drops the ball up against the sloping ceiling, which leads it up to the hole in the far corner; set just out
+/// of the well, it lifts the ball past the star under the ceiling's low end.
 /// </summary>
 public sealed class TiltedWedge : Recipe
 {
@@ -57,9 +58,11 @@ public sealed class TiltedWedge : Recipe
             .Wall(7.3f, ry - 0.6f, 2.4f, 0.5f, name: "far_wall")
             .OffScreenWalls()
             .Piece(Puzzle.TYPE.triangle_wood, mx, my + 0.9f, 45f - Tilt)
-            .Piece(Puzzle.TYPE.gravityChanger, 3.5f, ry - 1.0f, -20f)
+            .Piece(Puzzle.TYPE.gravityChanger, 1.9f, ry - 0.95f, 0f)
             .Extra(Puzzle.TYPE.rocket)
             .Extra(Puzzle.TYPE.wood)
-            .StarsOnPath(0.2f, 0.5f, 0.8f);
+            .StarsOnPath(0.3f, 0.7f)
+            // Under the low end of the ceiling: only a changer set just out of the well lifts the ball past it.
+            .Star(2.6f, 0.4f);
     }
 }
