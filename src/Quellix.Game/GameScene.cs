@@ -105,7 +105,6 @@ public static partial class GameScene
         manager.clip_collect_star_1 = resources.LoadAudioClip("Sounds/star_1");
         manager.clip_collect_star_2 = resources.LoadAudioClip("Sounds/star_2");
         manager.clip_collect_star_3 = resources.LoadAudioClip("Sounds/star_3");
-        WorldSounds.preload(scene);
         manager.colorWorld_earth = Color.FromHex("#5BB85C");
         manager.colorWorld_space = Color.FromHex("#5A4FCF");
         manager.colorWorld_water = Color.FromHex("#2E9BD6");

@@ -148,6 +148,8 @@ public sealed partial class GameManager : Behaviour
 
     public void Play()
     {
+        // Read at PLAY rather than with the scene: the first frame does not need them, and a run must not stop for them.
+        WorldSounds.preload(Scene);
         _run++;
         _isCompleted = false;
         if (editorGame.IsAlive())

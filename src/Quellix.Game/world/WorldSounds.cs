@@ -25,8 +25,8 @@ public static class WorldSounds
     private static readonly string[] All = [Bounce, Impulse, Rocket, Splash, Gravity, BlackHole];
 
     /// <summary>
-    /// Reads every world sound with the scene, so the first bounce or rocket of a run does not read and decode a file
-    /// in the middle of a physics step.
+    /// Reads every world sound before a run, so its first bounce or rocket does not read and decode a file in the
+    /// middle of a physics step.
     /// </summary>
     public static void preload(Scene scene)
     {

@@ -6,6 +6,7 @@ using Quellix.LevelForge.Recipes.EarthLastB;
 using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
+using Quellix.LevelForge.Recipes.EarthNewC;
 using Quellix.LevelForge.Recipes.EarthNewD;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
@@ -14,6 +15,7 @@ using Quellix.LevelForge.Recipes.SpaceMid;
 using Quellix.LevelForge.Recipes.SpaceMore;
 using Quellix.LevelForge.Recipes.SpaceNewA;
 using Quellix.LevelForge.Recipes.SpaceNewB;
+using Quellix.LevelForge.Recipes.SpaceNewC;
 
 namespace Quellix.LevelForge;
 
@@ -111,10 +113,13 @@ public static class Order
     [
         new ShaftFlight(),
         new DrainAndChute(),
+        new TyreToTerrace(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
+        new TrenchEastPlankPlankBar11(),
+        new TrenchEastBarBarBar14(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
@@ -129,6 +134,7 @@ public static class Order
         new ChuteOverFunnel(),
         new TyreToPlanet(),
         new PadAndWindow(),
+        new TrenchAndGully(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
@@ -138,6 +144,8 @@ public static class Order
         new LeapsEastBarPlankPlank157(),
         new LeapsWestBarBarBar2009(),
         new LeapsWestBarPlankBar2018(),
+        new LeapsEastPlankPlankPlank2052(),
+        new LeapsWestPlankBarPlank2089(),
     ];
 
     public static IReadOnlyList<Placed> All()

@@ -19,7 +19,7 @@ public sealed class MeteorUmbrella : Recipe
         level
             .Teaches("a piece across the tray's gap holds up the meteor that would plug the hole; another fills the road's pan")
             .Gravity(Gravities.Low)
-            .Sky("#221233")
+            .Sky("#0E2A22")
             .Tiles(Tile.Stone, Tile.Metal)
             .Start(-7.6f, 2.6f)
             .Block(-8.75f, 1.5f, 0.5f, 3f, name: "edge_left");

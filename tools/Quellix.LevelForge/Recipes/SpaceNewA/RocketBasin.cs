@@ -23,7 +23,7 @@ public sealed class RocketBasin : Recipe
         level
             .Teaches("a rocket out of the pocket over the wall; the basin beyond drains over a notch, so a piece must lie in it")
             .Gravity(Gravities.Moon)
-            .Sky("#2A1530")
+            .Sky("#2E1C0C")
             .Tiles(Tile.Soil, Tile.Metal)
             .Start(-6.5f, 4.0f)
             .OffScreenWalls()
@@ -40,17 +40,17 @@ public sealed class RocketBasin : Recipe
             .Block(PanX, -3.35f, 1.8f, 0.3f, name: "pit")
             .Block(PanX - 0.85f, -2.45f, 0.2f, 1.8f, name: "pit_wall")
             .Block(PanX + 0.85f, -2.35f, 0.2f, 2.0f, name: "pit_wall")
-            .Hopper(Far, PanX, 0.1f, 2.0f, degrees: 50f);
+            .Plate(PanX + 1.2f, Far.TopAt(PanX + 1.2f) + 2.3f, PanX + 3.2f, Far.TopAt(PanX + 1.2f) + 2.3f + (2.0f * MathF.Tan(50f * MathF.PI / 180f)), name: "hopper");
         // The roof over the hole runs down to the notch's gap, so a ball landing on it drops there too.
         var mouth = Far.TopAt(PanX - 1.2f) + 2.3f;
         level.Plate(-0.6f, 1.7f, PanX - 0.7f, mouth - 0.1f, name: "roof");
         var (nx, ny) = Far.In(PanX, 0.4f);
-        level.Piece(Puzzle.TYPE.rocket, -6.5f, -1.3f, 38f)
+        level.Piece(Puzzle.TYPE.rocket, -6.5f, -1.3f, 36f)
             .Piece(Puzzle.TYPE.wood, nx, ny, Far.Degrees)
             .Extra(Puzzle.TYPE.wood)
             .Extra(Puzzle.TYPE.gravityChanger)
             .Extra(Puzzle.TYPE.trunk)
-            .Star(0.8f, 4.7f)
+            .Star(0.8f, 4.0f)
             .StarsOnPath(0.6f, 0.9f);
     }
 }

@@ -21,14 +21,12 @@ public sealed class PadAndWindow : Recipe
             .Gravity(Gravities.Moon)
             .Sky("#0D2430")
             .Start(-7.0f, floor + 0.5f)
-            .Block(-8.75f, 0.2f, 0.5f, 9.6f, name: "edge_left")
+            .Block(-8.75f, -0.4f, 0.5f, 10.8f, name: "edge_left")
             .Plate(-7.3f, floor + 0.3f, -6.5f, floor, thickness: 0.4f, name: "ramp")
-            // Under the tunnel a slope takes whatever drops through the pothole, or back off the ramp, to a slot narrower
-            // than the ball, where it sits still.
-            .Plate(pothole + 0.6f, floor - 1.5f, -7.6f, -0.1f, thickness: 0.3f, name: "drain")
-            .Block(-8.3f, -0.25f, 0.4f, 0.3f, name: "drain_end")
-            // Lower still, a bed takes anything that falls past the drain to the same corner.
-            .Plate(partition - 0.7f, -3.7f, -8.5f, -4.3f, thickness: 0.3f, name: "bed")
+            // Whatever drops through the pothole, or back off the ramp, falls to a bed under the bar and rolls into a slot
+            // narrower than the ball, out of reach of any piece, so no pad or tyre keeps it going.
+            .Plate(4.0f, -4.6f, -7.7f, -5.3f, thickness: 0.3f, name: "bed")
+            .Block(-8.3f, -5.45f, 0.4f, 0.3f, name: "bed_end")
             // The tunnel: its floor broken by the pothole, the far side a little lower so a fast ball skims it.
             .Slab(-6.5f, floor - 0.2f, pothole - 0.4f, floor - 0.3f, 0.4f, name: "tunnel")
             .Slab(pothole + 0.4f, floor - 0.45f, end, floor - 0.55f, 0.4f, name: "tunnel")
