@@ -7,6 +7,7 @@ using Quellix.LevelForge.Recipes.EarthMiddle;
 using Quellix.LevelForge.Recipes.EarthNewA;
 using Quellix.LevelForge.Recipes.EarthNewB;
 using Quellix.LevelForge.Recipes.EarthNewC;
+using Quellix.LevelForge.Recipes.EarthNewD;
 using Quellix.LevelForge.Recipes.EarthNewE;
 using Quellix.LevelForge.Recipes.Space;
 using Quellix.LevelForge.Recipes.SpaceLastB;
@@ -105,6 +106,8 @@ public static class Order
         new NotchAndVault(),
         new BackOverTheCrest(),
         new FloodedTrough(),
+        new TiltedWedge(),
+        new TrayAndBore(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
@@ -112,6 +115,7 @@ public static class Order
         new ShaftFlight(),
         new DrainAndChute(),
         new TyreToTerrace(),
+        new PadOverThePocketWall(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
