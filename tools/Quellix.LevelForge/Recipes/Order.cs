@@ -28,7 +28,7 @@ public static class Order
 {
     /// <summary>
     /// Earth by measured solve rate, falling; each kind of piece first met alone, with its hint, and every level after
-    /// the ones that bring the kinds it needs.
+    /// the ones that bring the kinds it needs. Levels that need three pieces or more come last, for the last third.
     /// </summary>
     public static IReadOnlyList<Recipe> Earth { get; } =
     [
@@ -40,6 +40,7 @@ public static class Order
         new GravityCeiling(),
         new TyreOverWall(),
         new RocketChasm(),
+        new BackOverTheCrest(),
         new ChimneyAndBridge(),
         new TurnBack(),
         new ImpulseWell(),
@@ -47,21 +48,32 @@ public static class Order
         new ChuteAndCeiling(),
         new HopperAndCeiling(),
         new ShaftAndDome(),
+        new DrainAndChute(),
+        new ShaftFlight(),
+        new TiltedWedge(),
+        new NotchAndVault(),
+        new TrayAndBore(),
+        new TyreToTerrace(),
+        new TyreThenTunnel(),
         new SidewaysHole(),
+        new PadOverThePocketWall(),
         new FunnelAndRocket(),
         new TwoPools(),
-        new PadThenBridges(),
+        new FloodedTrough(),
         new ChimneyAndWell(),
         new PadOverWall(),
         new LeftwardFlight(),
-        new ChuteGullyRocket(),
         new ValleyAndWell(),
         new SlopeNotchPad(),
+        new TrenchEastPlankPlankBar11(),
+        new PadThenBridges(),
+        new ChuteGullyRocket(),
     ];
 
     /// <summary>
     /// Space by measured solve rate, falling; low gravity, planets, meteors, black holes and the rocket in space first
-    /// met one at a time, with their hints, and every level after the ones that bring what it needs.
+    /// met one at a time, with their hints, and every level after the ones that bring what it needs. Levels that need
+    /// three pieces or more come last, for the last third.
     /// </summary>
     public static IReadOnlyList<Recipe> Space { get; } =
     [
@@ -87,10 +99,20 @@ public static class Order
         new SidewaysFall(),
         new TyreTunnel(),
         new PadRunway(),
-        new Trench(),
+        new MeteorUmbrella(),
+        new TrenchAndGully(),
         new NotchPadPlanet(),
-        new ThreeChutes(),
+        new RocketBasin(),
+        new ChuteOverFunnel(),
+        new TyreToPlanet(),
+        new PadAndWindow(),
         new MeteorThroughTwin(),
+        new LeapsWestBarPlankBar2018(),
+        new Trench(),
+        new LeapsEastBarPlankBar87(),
+        new ThreeChutes(),
+        new LeapsEastPlankPlankPlank2052(),
+        new PieceDrain(),
     ];
 
     // Recipes left out until mended: ThreeDrains and TriangleAndDrains (a ball flies through a chimney's window over
@@ -98,57 +120,34 @@ public static class Order
     // complete it at another seed), MeteorTrays (a pad in the well relaunches the ball: too many runs never end),
     // RedOrbit (proved only by the quick check), ThreeGaps (a trunk moved 0.1 loses it), RampAndChute (a triangle
     // dropped from high completes it alone), RocketShaft (a rocket laid over the tunnel's pool completes it alone) and
-    // IceLift (a tyre and a plank complete it at its number).
+    // IceLift (a tyre and a plank complete it at its number). Composed levels left out as near copies of kept ones
+    // (the same climb with other pieces): LeapsWestBarBarBar2009, LeapsWestPlankBarPlank2089,
+    // LeapsEastBarPlankPlank157, LeapsEastBarPlankPlank127 and TrenchEastBarBarBar14. TrunkThenPool: no random
+    // arrangement solved it in 5,000, and a pad in its pool relaunches the ball for ever in 7 % of them.
 
     // New levels wait in these lists, numbered on after their world's list, until they are measured and ordered in.
     public static IReadOnlyList<Recipe> EarthNewA { get; } =
     [
-        new NotchAndVault(),
-        new BackOverTheCrest(),
-        new FloodedTrough(),
-        new TiltedWedge(),
-        new TrayAndBore(),
     ];
 
     public static IReadOnlyList<Recipe> EarthNewB { get; } =
     [
-        new ShaftFlight(),
-        new DrainAndChute(),
-        new TyreToTerrace(),
-        new PadOverThePocketWall(),
     ];
 
     public static IReadOnlyList<Recipe> EarthComposed { get; } =
     [
-        new TyreThenTunnel(),
-        new TrenchEastPlankPlankBar11(),
-        new TrenchEastBarBarBar14(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewA { get; } =
     [
-        new PieceDrain(),
-        new MeteorUmbrella(),
-        new RocketBasin(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceNewB { get; } =
     [
-        new ChuteOverFunnel(),
-        new TyreToPlanet(),
-        new PadAndWindow(),
-        new TrenchAndGully(),
     ];
 
     public static IReadOnlyList<Recipe> SpaceComposed { get; } =
     [
-        new LeapsEastBarPlankBar87(),
-        new LeapsEastBarPlankPlank127(),
-        new LeapsEastBarPlankPlank157(),
-        new LeapsWestBarBarBar2009(),
-        new LeapsWestBarPlankBar2018(),
-        new LeapsEastPlankPlankPlank2052(),
-        new LeapsWestPlankBarPlank2089(),
     ];
 
     public static IReadOnlyList<Placed> All()
