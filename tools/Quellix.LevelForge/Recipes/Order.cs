@@ -51,7 +51,6 @@ public static class Order
         new DrainAndChute(),
         new ShaftFlight(),
         new TiltedWedge(),
-        new NotchAndVault(),
         new TrayAndBore(),
         new TyreToTerrace(),
         new TyreThenTunnel(),
@@ -63,7 +62,6 @@ public static class Order
         new ChimneyAndWell(),
         new PadOverWall(),
         new LeftwardFlight(),
-        new ValleyAndWell(),
         new SlopeNotchPad(),
         new TrenchEastPlankPlankBar11(),
         new PadThenBridges(),
@@ -124,6 +122,8 @@ public static class Order
     // (the same climb with other pieces): LeapsWestBarBarBar2009, LeapsWestPlankBarPlank2089,
     // LeapsEastBarPlankPlank157, LeapsEastBarPlankPlank127 and TrenchEastBarBarBar14. TrunkThenPool: no random
     // arrangement solved it in 5,000, and a pad in its pool relaunches the ball for ever in 7 % of them.
+    // NotchAndVault: a gravity changer before the notch sends the ball up over it and into the vault alone.
+    // ValleyAndWell: a tyre alone throws the ball out of the valley to the hole.
 
     // New levels wait in these lists, numbered on after their world's list, until they are measured and ordered in.
     public static IReadOnlyList<Recipe> EarthNewA { get; } =

@@ -19,7 +19,7 @@ public sealed class ChuteAndCeiling : Recipe
         .Block(8.3f, 0f, 1f, 6f, name: "wall_right")
         .CeilingWithHole(-1.2f, 7.8f, bottom: 3.3f, holeX: 3f, backstop: 0.8f)
         .Block(0.607f, 3.34f, 3.88f, 0.9f, rotation: 11.9f, name: "ceiling_slope")
-        .Block(-1.5f, 3.6f, 0.6f, 5f, name: "ridge")
+        .Block(-1.5f, 3.3f, 0.6f, 5.6f, name: "ridge")
         .OffScreenWalls()
         .Piece(Puzzle.TYPE.metal, -4.25f, 0.27f, rotation: -31.6f)
         .Piece(Puzzle.TYPE.gravityChanger, 0.8f, 0.2f, rotation: -20f)
