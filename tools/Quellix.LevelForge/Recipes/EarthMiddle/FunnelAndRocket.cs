@@ -22,6 +22,9 @@ public sealed class FunnelAndRocket : Recipe
         .Ground(-6.3f, -1.75f, 2.75f, 1.0f, rotation: 6.3f, name: "funnel_floor")
         .GroundSpan(-5.0f, 1.5f, top: -1.1f)
         .Block(-4.2f, -0.05f, 4.2f, 0.5f, name: "tunnel_roof")
+        // A rocket laid over the funnel's wall carries the ball out through it; this wall stops such a flight above the
+        // tunnel, so the way on is the tunnel.
+        .Block(-2.35f, 3.35f, 0.3f, 6.3f, name: "tunnel_wall")
         .Water(2.5f, -2.6f, 2.0f, 1.6f)
         .GroundSpan(1.5f, 3.5f, top: -3.4f)
         .GroundSpan(3.5f, 7.0f, top: -0.4f)
