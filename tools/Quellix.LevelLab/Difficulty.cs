@@ -24,21 +24,27 @@ public sealed record Difficulty(int Trials, int Solved, int ThreeStars, int Neve
         {
             var first = results.Count;
             var count = results.Count == 0 ? settings.Trials : Math.Min(batch, settings.MaxTrials - first);
-            results.AddRange(Runs.All(
-                target,
-                count,
-                (i, player) => player.Run(target, Arrangement(target.Key, info, first + i, settings.Seed), settings.TimeLimit),
-                settings,
-                $"{target} difficulty"));
+            results.AddRange(Play(target, info, first, count, settings));
         }
         while (results.Count < settings.MaxTrials && results.Count(r => r.Completed) < settings.MinSolves);
-        return new Difficulty(
-            results.Count,
-            results.Count(r => r.Completed),
-            results.Count(r => r.Completed && r.Stars >= 3),
-            results.Count(r => r.Outcome == TrialOutcome.NeverEnded),
-            results.Count(r => r.Outcome == TrialOutcome.LeftArea));
+        return Of(results);
     }
+
+    /// <summary>The random arrangements numbered <paramref name="first"/> on, <paramref name="count"/> of them, played.</summary>
+    public static TrialResult[] Play(LabLevel target, LevelInfo info, int first, int count, LabSettings settings) => Runs.All(
+        target,
+        count,
+        (i, player) => player.Run(target, Arrangement(target.Key, info, first + i, settings.Seed), settings.TimeLimit),
+        settings,
+        $"{target} difficulty");
+
+    /// <summary>The figures of these runs.</summary>
+    public static Difficulty Of(IReadOnlyCollection<TrialResult> results) => new(
+        results.Count,
+        results.Count(r => r.Completed),
+        results.Count(r => r.Completed && r.Stars >= 3),
+        results.Count(r => r.Outcome == TrialOutcome.NeverEnded),
+        results.Count(r => r.Outcome == TrialOutcome.LeftArea));
 
     public static List<Placement> Arrangement(LevelKey level, LevelInfo info, int trial, ulong seed)
     {

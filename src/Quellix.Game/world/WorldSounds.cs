@@ -30,7 +30,7 @@ public static class WorldSounds
     /// </summary>
     public static void preload(Scene scene)
     {
-        // The loader keeps what it read; a missing or broken sound is reported when it is first played, as before.
+        // The loader keeps what it read and reports a missing or broken sound once; playing it stays silent, as before.
         foreach (var path in All)
         {
             try

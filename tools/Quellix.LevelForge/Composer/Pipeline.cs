@@ -81,7 +81,8 @@ public static partial class Pipeline
             if (!proof.Passed)
                 return new Candidate(seed, plan, "proof", string.Join("; ", proof.Failures));
             // A first share of the trials costs less than the shortcut search and stops most levels that are too easy.
-            var first = Measure(target, info, 0, FirstTrials, settings);
+            var firstRuns = Difficulty.Play(target, info, 0, FirstTrials, settings);
+            var first = Difficulty.Of(firstRuns);
             if (first.Solved > MaxRate * Trials / 2)
                 return new Candidate(seed, plan, "rate", $"{first.Solved} solves in {first.Trials}: too easy", first);
             foreach (var s in ShortcutSeeds)
@@ -90,8 +91,7 @@ public static partial class Pipeline
                 if (found.Count > 0)
                     return new Candidate(seed, plan, "shortcut", $"seed {s}: {ShortcutSearch.Name(found[0].Pieces)} completes it");
             }
-            var rest = Measure(target, info, FirstTrials, Trials - FirstTrials, settings);
-            var all = new Difficulty(Trials, first.Solved + rest.Solved, first.ThreeStars + rest.ThreeStars, first.NeverEnded + rest.NeverEnded, first.LeftArea + rest.LeftArea);
+            var all = Difficulty.Of([.. firstRuns, .. Difficulty.Play(target, info, FirstTrials, Trials - FirstTrials, settings)]);
             if (all.Solved < MinSolves || all.SolveRate >= MaxRate)
                 return new Candidate(seed, plan, "rate", $"{all.Solved} solves in {all.Trials}", all);
             if (all.NeverEndedRate >= MaxNeverEnded || all.LeftAreaRate >= MaxLeaving)
@@ -175,17 +175,6 @@ public static partial class Pipeline
 
     [GeneratedRegex(@"^    \];", RegexOptions.Multiline)]
     private static partial Regex ListEnd();
-
-    private static Difficulty Measure(LabLevel target, LevelInfo info, int from, int count, LabSettings settings)
-    {
-        var r = Runs.All(target, count, (i, player) => player.Run(target, Difficulty.Arrangement(target.Key, info, from + i, settings.Seed), settings.TimeLimit), settings, $"{target} difficulty");
-        return new Difficulty(
-            count,
-            r.Count(x => x.Completed),
-            r.Count(x => x.Completed && x.Stars >= 3),
-            r.Count(x => x.Outcome == TrialOutcome.NeverEnded),
-            r.Count(x => x.Outcome == TrialOutcome.LeftArea));
-    }
 
     /// <summary>
     /// A resources folder of its own for the candidate: the checkout's entries linked in, the world's levels too, and
